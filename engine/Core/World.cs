@@ -1,0 +1,212 @@
+using System.Reflection;
+using Rollway.Engine.Audio;
+using Rollway.Engine.Input;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Prefs;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Tweening;
+using Rollway.Engine.UI;
+
+namespace Rollway.Engine;
+
+/// <summary>
+/// The scene and its loop. One frame: poll input and deliver pointer events → first-frame steps →
+/// fixed steps as the scaled clock demands (physics, fixed updates, contact and trigger dispatch) →
+/// updates → tweens (scaled time) → late updates → visibility. The host renders afterwards.
+/// </summary>
+public sealed class World : IDisposable
+{
+    /// <summary>Most steps one frame may run; a slower machine then runs slow rather than stall.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    readonly List<GameObject> roots = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly List<Behaviour> updaters = new();
+    readonly List<Behaviour> fixedUpdaters = new();
+    readonly List<Behaviour> lateUpdaters = new();
+    readonly List<Behaviour> startQueue = new();
+    readonly List<Behaviour> startBatch = new();
+    double fixedAccumulator;
+
+    static readonly Dictionary<Type, (bool update, bool fixedUpdate, bool lateUpdate)> overrides = new();
+
+    /// <summary>The world the static game-facing facades work on: the most recently made one.</summary>
+    public static World Current { get; private set; } = null!;
+
+    public GameTime Time { get; } = new();
+    public PhysicsWorld Physics { get; }
+    public TweenEngine Tweens { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public Graphics Graphics { get; }
+    public AudioSystem Audio { get; }
+    public IPreferences Preferences { get; set; }
+
+    public World(IPreferences? preferences = null)
+    {
+        Current = this;
+        Preferences = preferences ?? new MemoryPreferences();
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenEngine();
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        Graphics = new Graphics(this);
+        Audio = new AudioSystem();
+    }
+
+    /// <summary>Makes this world the one the static facades use again.</summary>
+    public void MakeCurrent() => Current = this;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Makes a detached object tree live at the top level of the scene.</summary>
+    public GameObject Load(GameObject root)
+    {
+        if (root.world != this) throw new InvalidOperationException("Object belongs to another world.");
+        if (root.transform.parent != null) throw new InvalidOperationException("Only a top-level object can be loaded.");
+        if (root.isLoaded) return root;
+        roots.Add(root);
+        root.Load();
+        return root;
+    }
+
+    /// <summary>
+    /// Clones an object built by a prefab: runs its recipe again, places the clone at the top level
+    /// in the original's world placement and active state, lets each behaviour copy its original's
+    /// settings, then makes it live (it wakes up now if it is active).
+    /// </summary>
+    public GameObject Instantiate(GameObject original)
+    {
+        var recipe = original.prefab ?? throw new InvalidOperationException($"'{original.name}' was not built by a prefab and cannot be cloned.");
+        var clone = recipe.Build(this);
+        clone.name = original.name + "(Clone)";
+        var src = original.transform;
+        clone.transform.localPosition = src.position;
+        clone.transform.localRotation = src.rotation;
+        clone.transform.localScale = src.lossyScale;
+        CopySettings(original, clone);
+        clone.SetActive(original.activeSelf);
+        Load(clone);
+        return clone;
+    }
+
+    static void CopySettings(GameObject from, GameObject to)
+    {
+        to.tag = from.tag;
+        to.layer = from.layer;
+        if (from != from.transform.root.gameObject) to.SetActive(from.activeSelf);
+        var a = from.Components;
+        var b = to.Components;
+        int n = Math.Min(a.Count, b.Count);
+        for (int i = 0; i < n; i++)
+            if (a[i] is Behaviour ba && b[i] is Behaviour bb && ba.GetType() == bb.GetType())
+                bb.CopySettingsFrom(ba);
+        int children = Math.Min(from.transform.childCount, to.transform.childCount);
+        for (int i = 0; i < children; i++)
+            CopySettings(from.transform.GetChild(i).gameObject, to.transform.GetChild(i).gameObject);
+    }
+
+    internal void AddRoot(GameObject go) { if (!roots.Contains(go)) roots.Add(go); }
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+
+    internal void Register(Behaviour b)
+    {
+        b.registration = behaviours.Count;
+        behaviours.Add(b);
+        var kind = Overrides(b.GetType());
+        if (kind.update) updaters.Add(b);
+        if (kind.fixedUpdate) fixedUpdaters.Add(b);
+        if (kind.lateUpdate) lateUpdaters.Add(b);
+    }
+
+    static (bool update, bool fixedUpdate, bool lateUpdate) Overrides(Type type)
+    {
+        if (overrides.TryGetValue(type, out var known)) return known;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+        static bool Declared(Type t, string name) => t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+        var result = (Declared(type, "Update"), Declared(type, "FixedUpdate"), Declared(type, "LateUpdate"));
+        overrides[type] = result;
+        return result;
+    }
+
+    internal void QueueStart(Behaviour b)
+    {
+        b.startQueued = true;
+        startQueue.Add(b);
+    }
+
+    /// <summary>All behaviours that ever woke up, in registration order.</summary>
+    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of wall-clock time.</summary>
+    public void Step(float realDelta)
+    {
+        Current = this;
+        Time.BeginFrame(realDelta);
+        Input.BeginFrame();
+        Ui.ProcessPointer(Input);
+        RunStarts();
+
+        fixedAccumulator += Time.deltaTime;
+        float step = Time.fixedDeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= step - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= step;
+            steps++;
+            Time.BeginFixedStep();
+            Physics.Simulate(step);
+            Call(fixedUpdaters, Phase.Fixed);
+            Physics.DispatchEvents();
+            Time.EndFixedStep();
+            RunStarts();
+        }
+        if (steps == MaxFixedStepsPerFrame && fixedAccumulator > step) fixedAccumulator = step;
+
+        RunStarts();
+        Call(updaters, Phase.Update);
+        Tweens.Update(Time.deltaTime);
+        Call(lateUpdaters, Phase.Late);
+        Graphics.UpdateVisibility();
+        Audio.Update();
+        Time.EndFrame();
+    }
+
+    enum Phase { Update, Fixed, Late }
+
+    static void Call(List<Behaviour> list, Phase phase)
+    {
+        // Index loop: behaviours that wake up during the pass join at the end and are called
+        // once they have had their first-frame step.
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.isActiveAndEnabled || !b.started) continue;
+            switch (phase)
+            {
+                case Phase.Update: b.Update(); break;
+                case Phase.Fixed: b.FixedUpdate(); break;
+                default: b.LateUpdate(); break;
+            }
+        }
+    }
+
+    void RunStarts()
+    {
+        while (startQueue.Count > 0)
+        {
+            startBatch.AddRange(startQueue);
+            startQueue.Clear();
+            for (int i = 0; i < startBatch.Count; i++) startBatch[i].RunStart();
+            startBatch.Clear();
+        }
+    }
+
+    /// <summary>Tears the scene down: every live component hears its disable hook.</summary>
+    public void Dispose()
+    {
+        for (int i = roots.Count - 1; i >= 0; i--) roots[i].Teardown();
+        Audio.Dispose();
+    }
+}
