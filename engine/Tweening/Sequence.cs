@@ -25,10 +25,10 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
     public bool AcceptsSteps => Open is { } s && s.AcceptsSteps;
 
     /// <summary>Length of one cycle in seconds, as filled so far.</summary>
-    public float Duration => Open?.duration ?? 0f;
+    public float Duration => Open?.Duration ?? 0f;
 
     /// <summary>Adds a step at the end.</summary>
-    public Sequence Append(Tween tween) => Insert(Open?.duration ?? 0f, tween);
+    public Sequence Append(Tween tween) => Insert(Open?.Duration ?? 0f, tween);
 
     /// <summary>Adds a step starting together with the step added last.</summary>
     public Sequence Join(Tween tween) => Insert(Open?.lastStart ?? 0f, tween);
@@ -56,8 +56,8 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
     {
         if (Open is { AcceptsSteps: true } s && seconds > 0f)
         {
-            s.lastStart = s.duration;
-            s.duration += seconds;
+            s.lastStart = s.Duration;
+            s.duration = s.lastStart + seconds;
         }
         return this;
     }
@@ -70,7 +70,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
     }
 
     /// <summary>Adds a callback at the end.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback(Open?.duration ?? 0f, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(Open?.Duration ?? 0f, callback);
 
     /// <summary>Adds a callback <paramref name="at"/> seconds into the sequence.</summary>
     public Sequence InsertCallback(float at, Action callback)

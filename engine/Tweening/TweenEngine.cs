@@ -195,7 +195,7 @@ public sealed class TweenEngine
     }
 
     /// <summary>Changes only the alpha of the colour to <paramref name="alpha"/>.</summary>
-    public Tween Fade(IColorTweenable target, float alpha, float duration)
+    public Tween FadeColor(IColorTweenable target, float alpha, float duration)
     {
         var t = Make(TweenKind.ColorAlpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
         ((ValueTween)t.node!).colorTarget = target;
