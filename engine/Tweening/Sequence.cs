@@ -81,7 +81,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
 
     TweenNode? Accepting(Tween tween)
     {
-        var child = ((ITweenHandle)tween).Live;
+        var child = tween.Live;
         return child != null && Open is { AcceptsSteps: true } s && s.CanTake(child) ? child : null;
     }
 

@@ -197,4 +197,18 @@ public class SequenceTests
         world.Step(Dt);
         Near(Dt, between.alpha, 1e-5f);
     }
+
+    [Fact]
+    public void The_world_time_scale_slows_tweens()
+    {
+        var world = new World();
+        var probe = new Probe();
+        world.Tweens.Fade(probe, 1f, 1f).SetEase(Ease.Linear);
+        world.Time.timeScale = 0.5f;
+        for (int i = 0; i < 64; i++) world.Step(Dt);
+        Near(0.5f, probe.alpha, 1e-4f);
+        world.Time.timeScale = 0f;
+        for (int i = 0; i < 64; i++) world.Step(Dt);
+        Near(0.5f, probe.alpha, 1e-4f);
+    }
 }
