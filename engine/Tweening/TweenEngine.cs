@@ -4,9 +4,10 @@ namespace Rollway.Engine.Tweening;
 
 /// <summary>
 /// Makes, runs and stops every tween and sequence of a world, once per frame on scaled time.
-/// Everything made here plays by itself: it begins in the first update after game time has moved
-/// on since it was made, so a sequence can be filled during the frame that made it and accepts
-/// no steps once it has begun. Finished and killed cores go back to a pool; steady play allocates
+/// Everything made here plays by itself from the next frame: it begins in the first update after
+/// game time has moved on since it was made (or, on a clock that stands still, in the update after
+/// the next one), so a sequence can be filled during the frame that made it; it accepts no steps
+/// once it has begun. Finished and killed cores go back to a pool; steady play allocates
 /// nothing. Main thread only; callbacks run inside <see cref="Update"/> and may make or kill tweens,
 /// their own sequence included.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class TweenEngine
     readonly Stack<ValueTween> tweenPool = new();
     readonly Stack<SequenceNode> sequencePool = new();
     double ownTime;
+    int updateCount;
     bool updating;
     TweenNode? advancing;
 
@@ -62,8 +64,10 @@ public sealed class TweenEngine
                 if (!node.started)
                 {
                     double since = now - node.createdAt;
-                    if (since <= 0) continue;
-                    step = MathF.Min(dt, (float)since);
+                    if (since > 0) step = MathF.Min(dt, (float)since);
+                    // Made during this frame; but when the clock stands still (paused, or updates
+                    // driven by hand) one update of waiting is enough.
+                    else if (node.createdUpdate == updateCount) continue;
                 }
                 advancing = node;
                 node.Advance(step);
@@ -73,6 +77,7 @@ public sealed class TweenEngine
         }
         finally
         {
+            updateCount++;
             advancing = null;
             Compact();
             updating = false;
@@ -252,6 +257,7 @@ public sealed class TweenEngine
         node.engine = this;
         node.life = TweenNode.Life.Alive;
         node.createdAt = Now;
+        node.createdUpdate = updateCount;
         running.Add(node);
     }
 

@@ -86,4 +86,37 @@ public class LoopTests
         f.Run(10 * Dt);
         Assert.Equal(10, steps);
     }
+
+    [Fact]
+    public void Steps_inside_a_sequence_run_their_own_loops_and_callbacks()
+    {
+        var probe = new Probe();
+        var log = new List<string>();
+        var seq = f.tweens.Sequence()
+            .Append(f.tweens.Fade(probe, 1f, 0.5f).SetLoops(2, LoopType.Yoyo)
+                .OnStepComplete(() => log.Add("fade cycle")).OnComplete(() => log.Add("fade done")))
+            .Append(f.tweens.Fill(probe, 1f, 1f).SetLoops(-1)) // endless as a step means once
+            .AppendCallback(() => log.Add("end"));
+        Assert.Equal(2f, seq.Duration);
+        f.Run(0.75f);
+        Near(0.5f, probe.alpha);
+        Assert.Equal(["fade cycle"], log);
+        f.Run(1.25f);
+        Assert.Equal(["fade cycle", "fade cycle", "fade done", "end"], log);
+        Assert.Equal(0f, probe.alpha);
+        Assert.Equal(1f, probe.fillAmount);
+        Assert.False(seq.IsActive);
+    }
+
+    [Fact]
+    public void A_yoyo_sequence_fires_its_callbacks_on_forward_passes_only()
+    {
+        int calls = 0;
+        f.tweens.Sequence().AppendInterval(0.5f).AppendCallback(() => calls++).AppendInterval(0.5f)
+            .SetLoops(3, LoopType.Yoyo);
+        f.Run(1.75f);
+        Assert.Equal(1, calls);
+        f.Run(2f);
+        Assert.Equal(2, calls);
+    }
 }

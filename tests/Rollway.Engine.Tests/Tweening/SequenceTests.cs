@@ -196,6 +196,14 @@ public class SequenceTests
         world.Tweens.Fade(between, 1f, 1f).SetEase(Ease.Linear);
         world.Step(Dt);
         Near(Dt, between.alpha, 1e-5f);
+
+        // Updates driven by hand, with the clock standing still, start it after one update.
+        var byHand = new Probe();
+        world.Tweens.Fade(byHand, 1f, 1f).SetEase(Ease.Linear);
+        world.Tweens.Update(Dt);
+        Assert.Equal(0f, byHand.alpha);
+        world.Tweens.Update(Dt);
+        Near(Dt, byHand.alpha, 1e-5f);
     }
 
     [Fact]
