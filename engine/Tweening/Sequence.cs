@@ -8,18 +8,13 @@ namespace Rollway.Engine.Tweening;
 /// </summary>
 public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
 {
-    internal readonly SequenceNode? node;
-    internal readonly int version;
+    readonly Tween handle;
 
-    internal Sequence(SequenceNode node)
-    {
-        this.node = node;
-        version = node.version;
-    }
+    internal Sequence(SequenceNode node) => handle = new Tween(node);
 
     TweenNode? ITweenHandle.Live => Open;
 
-    SequenceNode? Open => node != null && node.version == version && node.IsAlive ? node : null;
+    SequenceNode? Open => handle.Live as SequenceNode;
 
     /// <summary>True while steps can still be added.</summary>
     public bool AcceptsSteps => Open is { } s && s.AcceptsSteps;
@@ -86,12 +81,11 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
     }
 
     /// <summary>The same sequence as a plain tween handle, so it can be a step of another sequence.</summary>
-    public static implicit operator Tween(Sequence sequence) =>
-        sequence.Open is { } s ? new Tween(s) : default;
+    public static implicit operator Tween(Sequence sequence) => sequence.handle;
 
-    public bool Equals(Sequence other) => node == other.node && version == other.version;
+    public bool Equals(Sequence other) => handle.Equals(other.handle);
     public override bool Equals(object? obj) => obj is Sequence s && Equals(s);
-    public override int GetHashCode() => HashCode.Combine(node, version);
+    public override int GetHashCode() => handle.GetHashCode();
     public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
     public static bool operator !=(Sequence a, Sequence b) => !a.Equals(b);
 }

@@ -192,36 +192,20 @@ public sealed class TweenEngine
     }
 
     /// <summary>Changes all four channels of the colour to <paramref name="to"/>.</summary>
-    public Tween Color(IColorTweenable target, Color to, float duration)
-    {
-        var t = Make(TweenKind.Color, target, to.ToVector4(), duration);
-        ((ValueTween)t.node!).colorTarget = target;
-        return t;
-    }
+    public Tween Color(IColorTweenable target, Color to, float duration) =>
+        Make(TweenKind.Color, target, to.ToVector4(), duration);
 
     /// <summary>Changes only the alpha of the colour to <paramref name="alpha"/>.</summary>
-    public Tween FadeColor(IColorTweenable target, float alpha, float duration)
-    {
-        var t = Make(TweenKind.ColorAlpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
-        ((ValueTween)t.node!).colorTarget = target;
-        return t;
-    }
+    public Tween FadeColor(IColorTweenable target, float alpha, float duration) =>
+        Make(TweenKind.ColorAlpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
 
     /// <summary>Changes the shared alpha to <paramref name="alpha"/>.</summary>
-    public Tween Fade(IAlphaTweenable target, float alpha, float duration)
-    {
-        var t = Make(TweenKind.Alpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
-        ((ValueTween)t.node!).alphaTarget = target;
-        return t;
-    }
+    public Tween Fade(IAlphaTweenable target, float alpha, float duration) =>
+        Make(TweenKind.Alpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
 
     /// <summary>Changes the fill amount to <paramref name="amount"/>.</summary>
-    public Tween Fill(IFillTweenable target, float amount, float duration)
-    {
-        var t = Make(TweenKind.Fill, target, new Vector4(amount, 0f, 0f, 0f), duration);
-        ((ValueTween)t.node!).fillTarget = target;
-        return t;
-    }
+    public Tween Fill(IFillTweenable target, float amount, float duration) =>
+        Make(TweenKind.Fill, target, new Vector4(amount, 0f, 0f, 0f), duration);
 
     /// <summary>Drives any float from the getter's value at the start to <paramref name="to"/>.
     /// Has no target unless one is set. Cache the delegates to keep steady play allocation-free.</summary>
@@ -243,6 +227,9 @@ public sealed class TweenEngine
         node.kind = kind;
         node.target = target;
         node.transform = target as Transform;
+        node.colorTarget = target as IColorTweenable;
+        node.alphaTarget = target as IAlphaTweenable;
+        node.fillTarget = target as IFillTweenable;
         node.end = end;
         node.duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
         node.ease = DefaultEase;

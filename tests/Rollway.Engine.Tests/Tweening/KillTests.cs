@@ -94,7 +94,7 @@ public class KillTests
 
         // The pool hands the same core out again.
         var fresh = f.tweens.Sequence().AppendInterval(1f).SetId("fresh").OnComplete(() => newCalls++);
-        Assert.Same(old.node, fresh.node);
+        Assert.Same(((Tween)old).node, ((Tween)fresh).node);
         Assert.True(fresh.IsPlaying);
         Assert.False(old.IsPlaying);
         Assert.False(old.IsActive);

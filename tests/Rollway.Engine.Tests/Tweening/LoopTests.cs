@@ -119,4 +119,21 @@ public class LoopTests
         f.Run(2f);
         Assert.Equal(2, calls);
     }
+
+    [Theory]
+    [InlineData(0.5f, 1f, 0f)]
+    [InlineData(1.5f, 2f, 2f)]
+    [InlineData(2.5f, 2f, 2f)]
+    [InlineData(3.5f, 1f, 0f)]
+    [InlineData(5f, 0f, 0f)]
+    public void Two_steps_on_one_value_hand_over_both_ways_in_a_yoyo(float seconds, float x, float y)
+    {
+        var t = f.NewTransform();
+        f.tweens.Sequence()
+            .Append(f.tweens.MoveLocal(t, new Vector3(2, 0, 0), 1f))
+            .Append(f.tweens.MoveLocal(t, new Vector3(2, 4, 0), 1f))
+            .SetLoops(2, LoopType.Yoyo);
+        f.Run(seconds);
+        Near(new Vector3(x, y, 0), t.localPosition);
+    }
 }
