@@ -22,6 +22,14 @@ public class AudioSystemTests
         return coin;
     });
 
+    static (World world, RecordingAudioDevice device) WorldWithRecorder()
+    {
+        var world = new World();
+        var device = new RecordingAudioDevice();
+        world.Audio.UseDevice(device);
+        return (world, device);
+    }
+
     [Fact]
     public void The_registry_lists_every_source_made_in_the_world_active_or_not()
     {
@@ -62,9 +70,7 @@ public class AudioSystemTests
     [Fact]
     public void The_device_hears_each_change_for_the_sources_voice()
     {
-        var world = new World();
-        var device = new RecordingAudioDevice();
-        world.Audio.UseDevice(device);
+        var (world, device) = WorldWithRecorder();
         Speaker(world, "first");
         var s = Speaker(world, "second");
         s.volume = 0.5f;
@@ -85,9 +91,7 @@ public class AudioSystemTests
     [Fact]
     public void Mute_silences_the_master_level_and_unmute_restores_it()
     {
-        var world = new World();
-        var device = new RecordingAudioDevice();
-        world.Audio.UseDevice(device);
+        var (world, device) = WorldWithRecorder();
         world.Audio.masterVolume = 0.8f;
         world.Audio.mute = true;
         world.Audio.mute = false;
@@ -135,9 +139,7 @@ public class AudioSystemTests
     [Fact]
     public void Teardown_stops_every_source_and_closes_the_device()
     {
-        var world = new World();
-        var device = new RecordingAudioDevice();
-        world.Audio.UseDevice(device);
+        var (world, device) = WorldWithRecorder();
         var s = Speaker(world, "speaker");
         s.Play();
 
