@@ -59,9 +59,13 @@ public sealed class UiSystem
             return;
         }
 
-        var hit = Raycast(input.pointerPosition);
+        // Off the screen (a mouse outside the window) the pointer is over nothing; a press in
+        // progress still hears its moves and its release.
+        var pos = input.pointerPosition;
+        bool onScreen = pos.X >= 0 && pos.Y >= 0 && pos.X < input.screenWidth && pos.Y < input.screenHeight;
+        var hit = onScreen ? Raycast(pos) : null;
         pointerOverElement = hit != null;
-        var target = hit ?? ActiveSurface()?.gameObject;
+        var target = hit ?? (onScreen ? ActiveSurface()?.gameObject : null);
         e.hovered = target;
         SetHover(PointerEvents.FindReceiver(target, PointerEvent.Hover));
 
