@@ -116,7 +116,6 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
                     p = SmoothDamp(p, edge, ref v, elasticity, dt);
                     // Close enough: settle exactly on the edge instead of creeping forever.
                     if (MathF.Abs(edge - p) < 0.01f) { p = edge; v = 0; }
-                    else if (MathF.Abs(v) < 1) v = 0;
                 }
                 else if (inertia)
                 {
