@@ -101,10 +101,15 @@ public class PointerRoutingTests
         play.AddComponent<TouchSurface>();
         var steering = s.Record(play);
         s.Record(s.Box("button", s.root.transform, 0, 0, 100, 100));
+        // A label over the play area does not swallow touches.
+        s.Box("label", s.root.transform, 300, 500, 300, 200, image: false).AddComponent<Text>().text = "Level 3";
         s.Load();
 
         s.MoveTo(400, 600);
+        double physicsClock = s.world.Time.fixedTime;   // the press is seen at frame start, before this frame's physics
         s.Press(400, 600);
+        Assert.Equal(physicsClock, s.world.Ui.pointer.pressTime);
+        Assert.Equal(new Vector2(400, 600), s.world.Ui.pointer.pressPosition);
         s.input.MovePointer(430, 590); s.Step();
         s.input.MovePointer(430, 590); s.Step();   // no move, no drag
         s.Release();
