@@ -53,6 +53,7 @@ public abstract class Collider : Component
             if (trigger == value) return;
             trigger = value;
             epoch++;
+            if (IsAttached) Physics.DropContacts(this);
             home?.MarkMassDirty();
         }
     }

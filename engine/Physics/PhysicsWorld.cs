@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Live colliders without a body, each on one of its own.</summary>
     readonly List<Collider> freeColliders = new();
     readonly List<Collider> scratch = new();
+    readonly List<Arbiter> arbiters = new();
     int nextColliderId;
 
     internal PhysicsWorld(World world)
@@ -151,9 +152,29 @@ public sealed partial class PhysicsWorld
     internal void Disable(Collider c)
     {
         c.epoch++;
+        DropContacts(c);
         if (c.home != null) { c.home.MarkMassDirty(); return; }
         RemoveFree(c);
         Settle(c);
+    }
+
+    /// <summary>
+    /// Forgets the simulation's contacts of the collider's shape: kept contact points would
+    /// otherwise go on holding bodies up after the collider was switched off or made a trigger.
+    /// </summary>
+    internal void DropContacts(Collider c)
+    {
+        var shape = c.shape;
+        var body = shape?.RigidBody;
+        if (body == null) return;
+        arbiters.Clear();
+        foreach (var arbiter in body.Contacts)
+        {
+            var key = arbiter.Handle.Data.Key;
+            if (key.Key1 == shape!.ShapeId || key.Key2 == shape.ShapeId) arbiters.Add(arbiter);
+        }
+        for (int i = 0; i < arbiters.Count; i++) sim.Remove(arbiters[i]);
+        arbiters.Clear();
     }
 
     /// <summary>The nearest body on the collider's object or above it (woken if it had not yet).</summary>
