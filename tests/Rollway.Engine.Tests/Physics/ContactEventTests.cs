@@ -141,6 +141,25 @@ public class ContactEventTests
         Assert.DoesNotContain(ground, found);
     }
 
+    [Fact]
+    public void A_collider_switched_on_beside_a_body_starts_touching_it()
+    {
+        using var world = new World();
+        var ground = Scene.Box(world, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        ground.enabled = false;
+        var ball = Scene.Ball(world, "ball", new Vector3(0, 0.5f, 0));
+        ball.useGravity = false;
+        var log = Scene.Add<Recorder>(ball);
+        Scene.Run(world, 10);
+
+        ground.enabled = true;
+        ball.useGravity = true;
+        Scene.Run(world, 30);
+
+        Assert.Equal(["begin ground"], log.log);
+        Assert.InRange(ball.transform.position.Y, 0.47f, 0.51f);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -51,4 +51,41 @@ public class RollingTests
 
         Assert.True(ball.transform.position.Z < 5f, $"ball climbed the ledge to z {ball.transform.position.Z}");
     }
+
+    [Fact]
+    public void Steady_rolling_through_coins_allocates_nothing()
+    {
+        using var world = new World();
+        Scene.Road(world, 30);
+        for (int i = 0; i < 20; i++)
+            Scene.Box(world, "coin", new Vector3(i % 5 * 2 - 4, 0.5f, 10 + 7 * i), Vector3.One, trigger: true);
+        var balls = new List<Rigidbody>();
+        var tallies = new List<Tally>();
+        for (int i = 0; i < 10; i++)
+        {
+            var ball = Scene.Ball(world, "ball", new Vector3(i % 5 * 2 - 4, 0.5f, 1 + i));
+            var driver = Scene.Add<Driver>(ball);
+            driver.body = ball;
+            tallies.Add(Scene.Add<Tally>(ball));
+            balls.Add(ball);
+        }
+        void Lap(int steps)
+        {
+            for (int s = 0; s < steps; s++)
+            {
+                foreach (var ball in balls)
+                    if (ball.transform.position.Z > 140) ball.transform.position = new Vector3(ball.transform.position.X, 0.5f, 1);
+                world.Step(Scene.Step);
+            }
+        }
+
+        Lap(2000);
+        int heard = tallies.Sum(t => t.count);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Lap(1000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(tallies.Sum(t => t.count) - heard > 1000, "the balls should keep meeting road and coins");
+        Assert.Equal(0, allocated);
+    }
 }

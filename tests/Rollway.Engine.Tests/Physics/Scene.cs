@@ -80,3 +80,15 @@ sealed class Driver : Behaviour
         body.velocity = new Vector3(v.X, v.Y, speed);
     }
 }
+
+/// <summary>Counts notifications without allocating, for allocation checks.</summary>
+sealed class Tally : Behaviour
+{
+    public int count;
+
+    protected internal override void OnCollisionEnter(Collision collision) => count++;
+    protected internal override void OnCollisionExit(Collision collision) => count++;
+    protected internal override void OnTriggerEnter(Collider other) => count++;
+    protected internal override void OnTriggerStay(Collider other) => count++;
+    protected internal override void OnTriggerExit(Collider other) => count++;
+}
