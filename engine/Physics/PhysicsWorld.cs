@@ -13,7 +13,6 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    readonly World world;
     readonly JWorld sim;
     readonly ContactTracker tracker = new();
     readonly List<Rigidbody> bodies = new();
@@ -25,7 +24,6 @@ public sealed partial class PhysicsWorld
 
     internal PhysicsWorld(World world)
     {
-        this.world = world;
         sim = new JWorld
         {
             // Notifications rely on every moving body being looked at each step.
@@ -67,7 +65,6 @@ public sealed partial class PhysicsWorld
         var body = sim.CreateRigidBody();
         // Asleep until the component is enabled.
         body.MotionType = MotionType.Static;
-        body.Tag = rb;
         rb.body = body;
         bodies.Add(rb);
         AdoptColliders(rb, rb.transform);
@@ -79,11 +76,10 @@ public sealed partial class PhysicsWorld
         ApplyMotion(rb);
         Place(body, rb.transform);
         rb.syncedVersion = rb.transform.worldVersion;
-        var (linear, angular) = rb.RestVelocities;
         if (!rb.isKinematic)
         {
-            body.Velocity = linear;
-            body.AngularVelocity = angular;
+            body.Velocity = rb.restVelocity;
+            body.AngularVelocity = rb.restAngularVelocity;
         }
         rb.MarkMassDirty();
     }
@@ -91,7 +87,8 @@ public sealed partial class PhysicsWorld
     internal void Disable(Rigidbody rb)
     {
         var body = rb.body!;
-        rb.Rest(rb.isKinematic ? Vector3.Zero : body.Velocity, rb.isKinematic ? Vector3.Zero : body.AngularVelocity);
+        rb.restVelocity = rb.isKinematic ? Vector3.Zero : body.Velocity;
+        rb.restAngularVelocity = rb.isKinematic ? Vector3.Zero : body.AngularVelocity;
         body.MotionType = MotionType.Static;
         rb.ClearPending();
     }
@@ -212,7 +209,6 @@ public sealed partial class PhysicsWorld
         {
             c.ownBody = sim.CreateRigidBody();
             c.ownBody.MotionType = MotionType.Static;
-            c.ownBody.Tag = c;
             ApplyMaterial(c.ownBody, c);
         }
         Place(c.ownBody, c.transform);

@@ -111,8 +111,9 @@ public class RigidbodyTests
         foot.AddComponent<SphereCollider>();
         var rider = new GameObject(world, "rider", root.transform);
         rider.transform.localPosition = new Vector3(4, 0, 0);
-        var riderBody = rider.AddComponent<Rigidbody>();
+        // Collider before body on one object: the body still takes it.
         var seat = rider.AddComponent<BoxCollider>();
+        var riderBody = rider.AddComponent<Rigidbody>();
         world.Load(root);
 
         Scene.Run(world, 120);
