@@ -91,13 +91,11 @@ internal sealed class ContactTracker
     {
         // A collider switched off since takes its pairs with it, silently.
         if (!pair.StillCurrent) return;
+        if (pair.trigger) { Queue(Kind.Exit, pair); return; }
         var ended = pair;
-        if (!ended.trigger)
-        {
-            ended.lowVelocity = ended.low.home?.velocity ?? Vector3.Zero;
-            ended.highVelocity = ended.high.home?.velocity ?? Vector3.Zero;
-        }
-        Queue(ended.trigger ? Kind.Exit : Kind.End, ended);
+        ended.lowVelocity = ended.low.shape!.RigidBody.Velocity;
+        ended.highVelocity = ended.high.shape!.RigidBody.Velocity;
+        Queue(Kind.End, ended);
     }
 
     void Queue(Kind kind, in ContactPair pair) => pending.Add(new Pending { kind = kind, pair = pair });

@@ -194,7 +194,11 @@ public sealed partial class PhysicsWorld
                 c.home.colliders.Remove(c);
                 c.home.MarkMassDirty();
             }
-            else RemoveFree(c);
+            else
+            {
+                RemoveFree(c);
+                Settle(c);
+            }
         }
         c.epoch++;
         c.home = rb;
