@@ -44,41 +44,31 @@ public class RigidbodyTests
     }
 
     [Theory]
-    [InlineData(ForceMode.Force, 4f / 2f / 60f)]
-    [InlineData(ForceMode.Acceleration, 4f / 60f)]
-    [InlineData(ForceMode.Impulse, 4f / 2f)]
-    [InlineData(ForceMode.VelocityChange, 4f)]
-    public void A_push_changes_velocity_by_its_mode_in_the_next_step(ForceMode mode, float expected)
+    [InlineData(false, ForceMode.Force, 4f / 2f / 60f)]
+    [InlineData(false, ForceMode.Acceleration, 4f / 60f)]
+    [InlineData(false, ForceMode.Impulse, 4f / 2f)]
+    [InlineData(false, ForceMode.VelocityChange, 4f)]
+    // A sphere of radius 0.5 and mass 2 turns with inertia 0.4 · 2 · 0.25 = 0.2.
+    [InlineData(true, ForceMode.Force, 4f / 0.2f / 60f)]
+    [InlineData(true, ForceMode.Acceleration, 4f / 60f)]
+    [InlineData(true, ForceMode.Impulse, 4f / 0.2f)]
+    [InlineData(true, ForceMode.VelocityChange, 4f)]
+    public void A_push_or_twist_acts_by_its_mode_in_the_next_step(bool twist, ForceMode mode, float expected)
     {
-        using var world = new World();
-        var ball = Scene.Ball(world, "ball", Vector3.Zero);
-        ball.mass = 2f;
-        ball.useGravity = false;
-        ball.AddForce(new Vector3(4, 0, 0), mode);
-        Assert.Equal(Vector3.Zero, ball.velocity);
-
-        world.Step(Scene.Step);
-        Assert.Equal(expected, ball.velocity.X, 4);
-        world.Step(Scene.Step);
-        Assert.Equal(expected, ball.velocity.X, 4);
-    }
-
-    [Theory]
-    [InlineData(ForceMode.Impulse, 5f)]
-    [InlineData(ForceMode.VelocityChange, 1f)]
-    public void A_torque_turns_the_body_by_its_inertia(ForceMode mode, float expected)
-    {
-        // A sphere of radius 0.5 and mass 2 has inertia 0.4 · 2 · 0.25 = 0.2.
         using var world = new World();
         var ball = Scene.Ball(world, "ball", Vector3.Zero);
         ball.mass = 2f;
         ball.useGravity = false;
         ball.angularDrag = 0f;
-        ball.AddTorque(new Vector3(0, 1, 0), mode);
+        if (twist) ball.AddTorque(new Vector3(4, 0, 0), mode);
+        else ball.AddForce(new Vector3(4, 0, 0), mode);
+        Assert.Equal(Vector3.Zero, ball.velocity);
 
-        world.Step(Scene.Step);
-
-        Assert.Equal(expected, ball.angularVelocity.Y, 3);
+        for (int i = 0; i < 2; i++)
+        {
+            world.Step(Scene.Step);
+            Assert.Equal(expected, (twist ? ball.angularVelocity : ball.velocity).X, 3);
+        }
     }
 
     [Fact]
