@@ -132,4 +132,27 @@ public class RigidbodyTests
         Assert.Equal(new Vector3(0, 2, 0), platform.transform.position);
         Assert.InRange(ball.transform.position.Y, 2.97f, 3.01f);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.5f)]
+    [InlineData(0.8f, 1.5f, 2.2f)]
+    public void A_bouncy_surface_throws_a_dropped_ball_back_up(float bounciness, float lowest, float highest)
+    {
+        // Dropped from 3 units (2.5 of fall); a bounce of 0.8 keeps 64 % of the height.
+        using var world = new World();
+        var pad = Scene.Box(world, "pad", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        pad.bounciness = bounciness;
+        var ball = Scene.Ball(world, "ball", new Vector3(0, 3, 0));
+
+        float peak = 0f;
+        bool landed = false;
+        for (int i = 0; i < 120; i++)
+        {
+            world.Step(Scene.Step);
+            landed |= ball.transform.position.Y < 0.6f;
+            if (landed) peak = MathF.Max(peak, ball.transform.position.Y - 0.5f);
+        }
+
+        Assert.InRange(peak, lowest, highest);
+    }
 }
