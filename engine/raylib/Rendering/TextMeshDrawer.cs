@@ -7,7 +7,8 @@ using EngineCamera = Rollway.Engine.Rendering.Camera;
 namespace Rollway.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws 3D texts as glyph quads through raylib's batch with the unlit world shader, so labels
+/// Draws 3D texts as glyph quads through raylib's batch with the unlit world shader (which takes
+/// the view and projection from raylib's matrix state), so labels
 /// bend and fade into fog with the world. Layouts are kept per text and redone when its text,
 /// size or the font atlas change.
 /// </summary>
@@ -27,7 +28,7 @@ internal sealed class TextMeshDrawer
     public TextMeshDrawer(FontCache fonts) => this.fonts = fonts;
 
     /// <summary>Draws one text; returns the draw calls made.</summary>
-    public int Draw(TextMesh text, EngineCamera camera, in Matrix4x4 view, in Matrix4x4 projection, WorldShader shader)
+    public int Draw(TextMesh text, EngineCamera camera, WorldShader shader)
     {
         if (text.text.Length == 0) return 0;
         if (!entries.TryGetValue(text, out var e)) entries.Add(text, e = new Entry());
@@ -53,7 +54,6 @@ internal sealed class TextMeshDrawer
         Rlgl.DrawRenderBatchActive();
         BeginShaderMode(shader.shader);
         shader.SetCurvature(m);
-        shader.SetMatrices(model, view, projection);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(atlas.font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -64,15 +64,23 @@ internal sealed class TextMeshDrawer
             layout.Quad(i, out var r, out var uv);
             // Layout y runs down; the text's own y runs up from its anchor.
             float x0 = left + r.X, x1 = x0 + r.Z, y0 = top - r.Y, y1 = y0 - r.W;
-            Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex3f(x0, y0, 0);
-            Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex3f(x0, y1, 0);
-            Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex3f(x1, y1, 0);
-            Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex3f(x1, y0, 0);
+            Corner(model, x0, y0, uv.X, uv.Y);
+            Corner(model, x0, y1, uv.X, uv.W);
+            Corner(model, x1, y1, uv.Z, uv.W);
+            Corner(model, x1, y0, uv.Z, uv.Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         EndShaderMode();
         return 1;
+    }
+
+    // The batch gives the shader raylib's own model matrix (identity): place the corners in the world here.
+    static void Corner(in Matrix4x4 model, float x, float y, float u, float v)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0), model);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

@@ -165,7 +165,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < blended.Count; i++)
         {
             var r = blended[i].renderer;
-            if (r is TextMesh t) drawCalls += texts.Draw(t, camera, view, projection, unlit);
+            if (r is TextMesh t) drawCalls += texts.Draw(t, camera, unlit);
             else Draw(r);
         }
         Rlgl.EnableDepthMask();

@@ -13,7 +13,7 @@ namespace Rollway.Engine.Raylib.Rendering;
 internal sealed class WorldShader : IDisposable
 {
     public readonly Shader shader;
-    readonly int curvature, lightDirection, lightColor, ambientColor, fogColor, fogRange, model, view, projection;
+    readonly int curvature, lightDirection, lightColor, ambientColor, fogColor, fogRange;
     Vector2 lastCurvature = new(float.NaN);
 
     public WorldShader(bool lit)
@@ -25,9 +25,6 @@ internal sealed class WorldShader : IDisposable
         ambientColor = GetShaderLocation(shader, "ambientColor");
         fogColor = GetShaderLocation(shader, "fogColor");
         fogRange = GetShaderLocation(shader, "fogRange");
-        model = GetShaderLocation(shader, "matModel");
-        view = GetShaderLocation(shader, "matView");
-        projection = GetShaderLocation(shader, "matProjection");
     }
 
     public void SetFrame(RenderSettings settings)
@@ -47,14 +44,6 @@ internal sealed class WorldShader : IDisposable
         if (c == lastCurvature) return;
         lastCurvature = c;
         SetShaderValue(shader, curvature, c, ShaderUniformDataType.Vec2);
-    }
-
-    /// <summary>The matrices for geometry drawn through raylib's batch rather than DrawMesh (3D text).</summary>
-    public void SetMatrices(in Matrix4x4 modelMatrix, in Matrix4x4 viewMatrix, in Matrix4x4 projectionMatrix)
-    {
-        SetShaderValueMatrix(shader, model, GpuMatrix.From(modelMatrix));
-        SetShaderValueMatrix(shader, view, GpuMatrix.From(viewMatrix));
-        SetShaderValueMatrix(shader, projection, GpuMatrix.From(projectionMatrix));
     }
 
     static Vector3 Rgb(Engine.Color c) => new(c.r, c.g, c.b);
