@@ -26,23 +26,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         public int queue, order;
     }
 
-    sealed class OpaqueOrder : IComparer<DrawItem>
+    // Cached delegates: sorting with an IComparer would wrap it in a new delegate every call.
+    static readonly Comparison<DrawItem> opaqueOrder = (a, b) => a.distance.CompareTo(b.distance);
+    static readonly Comparison<DrawItem> blendedOrder = (a, b) =>
     {
-        public int Compare(DrawItem a, DrawItem b) => a.distance.CompareTo(b.distance);
-    }
-
-    sealed class BlendedOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.queue != b.queue) return a.queue.CompareTo(b.queue);
-            if (a.order != b.order) return a.order.CompareTo(b.order);
-            return b.distance.CompareTo(a.distance);
-        }
-    }
-
-    static readonly OpaqueOrder opaqueOrder = new();
-    static readonly BlendedOrder blendedOrder = new();
+        if (a.queue != b.queue) return a.queue.CompareTo(b.queue);
+        if (a.order != b.order) return a.order.CompareTo(b.order);
+        return b.distance.CompareTo(a.distance);
+    };
 
     readonly WorldShader lit = new(lit: true);
     readonly WorldShader unlit = new(lit: false);
