@@ -60,8 +60,8 @@ internal sealed class TextMeshDrawer
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < layout.count; i++)
         {
-            if (!layout.Visible(i)) continue;
-            layout.Quad(i, out var r, out var uv);
+            if (!atlas.Visible(layout, i)) continue;
+            atlas.Quad(layout, i, out var r, out var uv);
             // Layout y runs down; the text's own y runs up from its anchor.
             float x0 = left + r.X, x1 = x0 + r.Z, y0 = top - r.Y, y1 = y0 - r.W;
             Corner(model, x0, y0, uv.X, uv.Y);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Image = Rollway.Engine.UI.Image;
+using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
 using static Raylib_cs.Raylib;
 using EngineTexture = Rollway.Engine.Rendering.Texture2D;
@@ -263,7 +264,7 @@ internal sealed class UiRenderer
         }
         Rlgl.SetTexture(atlas.font.Texture.Id);
         if (text.shadow.enabled)
-            Glyphs(layout, left + text.shadow.distance.X, top + text.shadow.distance.Y, text.shadow.color, item.groupAlpha);
+            Glyphs(atlas, layout, left + text.shadow.distance.X, top + text.shadow.distance.Y, text.shadow.color, item.groupAlpha);
         if (text.outline.enabled)
         {
             var d = text.outline.distance;
@@ -271,13 +272,13 @@ internal sealed class UiRenderer
             {
                 float ox = k is 0 or 4 or 5 ? d.X : k is 1 or 6 or 7 ? -d.X : 0f;
                 float oy = k is 2 or 4 or 6 ? d.Y : k is 3 or 5 or 7 ? -d.Y : 0f;
-                Glyphs(layout, left + ox, top + oy, text.outline.color, item.groupAlpha);
+                Glyphs(atlas, layout, left + ox, top + oy, text.outline.color, item.groupAlpha);
             }
         }
-        Glyphs(layout, left, top, text.color, item.groupAlpha);
+        Glyphs(atlas, layout, left, top, text.color, item.groupAlpha);
     }
 
-    void Glyphs(TextLayout layout, float left, float top, Engine.Color color, float groupAlpha)
+    void Glyphs(FontAtlas atlas, TextLayout layout, float left, float top, Engine.Color color, float groupAlpha)
     {
         tint = WorldRenderer.ToRl(color.WithAlpha(color.a * groupAlpha));
         if (tint.A == 0) return;
@@ -285,8 +286,8 @@ internal sealed class UiRenderer
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < layout.count; i++)
         {
-            if (!layout.Visible(i)) continue;
-            layout.Quad(i, out var q, out var uv);
+            if (!atlas.Visible(layout, i)) continue;
+            atlas.Quad(layout, i, out var q, out var uv);
             float x0 = left + q.X, x1 = x0 + q.Z, y1 = top - q.Y, y0 = y1 - q.W;
             Vertex(x0, y1, uv.X, uv.Y);
             Vertex(x0, y0, uv.X, uv.W);

@@ -1,6 +1,4 @@
-using System.Numerics;
-
-namespace Rollway.Engine.Raylib.Rendering;
+namespace Rollway.Engine.Rendering;
 
 /// <summary>
 /// Lines and glyph places of one text in one atlas: word wrapping at a width, '\n' breaks, line
@@ -13,6 +11,7 @@ internal sealed class TextLayout
     public struct Glyph
     {
         public int index;
+        public int codepoint;
         public int line;
         public float x;
     }
@@ -26,21 +25,21 @@ internal sealed class TextLayout
     public float lineAdvance { get; private set; }
     public float width { get; private set; }
     public float height => lines == 0 ? 0 : (lines - 1) * lineAdvance + size;
-    public FontAtlas? atlas { get; private set; }
+    public IGlyphMetrics? font { get; private set; }
 
     public ref readonly Glyph this[int i] => ref glyphs[i];
 
     /// <param name="wrapWidth">Break lines longer than this; 0 or less never wraps.</param>
     /// <param name="alignWidth">Width the lines align within; less than 0 uses the widest line.</param>
     /// <param name="alignX">0 left, 0.5 centre, 1 right.</param>
-    public void Build(FontAtlas font, string text, float typeSize, float lineSpacing, float wrapWidth, float alignWidth, float alignX)
+    public void Build(IGlyphMetrics metrics, string text, float typeSize, float lineSpacing, float wrapWidth, float alignWidth, float alignX)
     {
-        atlas = font;
+        font = metrics;
         size = typeSize;
         lineAdvance = typeSize * lineSpacing;
         count = 0;
         lines = 1;
-        float scale = typeSize / font.pixelSize;
+        float scale = typeSize / metrics.pixelSize;
         float pen = 0;
         int lineStart = 0, lastSpace = -1;
 
@@ -53,9 +52,9 @@ internal sealed class TextLayout
                 continue;
             }
             if (cp == '\r') continue;
-            int g = font.GlyphIndex(cp);
+            int g = metrics.GlyphIndex(cp);
             if (g < 0) continue;
-            float advance = font.Advance(g) * scale;
+            float advance = metrics.Advance(g) * scale;
             bool space = cp == ' ';
             if (wrapWidth > 0 && !space && pen + advance > wrapWidth && count > lineStart)
             {
@@ -73,12 +72,12 @@ internal sealed class TextLayout
                 else NewLine(ref pen, ref lineStart, ref lastSpace);
             }
             if (count == glyphs.Length) Array.Resize(ref glyphs, count * 2);
-            glyphs[count] = new Glyph { index = g, line = lines - 1, x = pen };
+            glyphs[count] = new Glyph { index = g, codepoint = cp, line = lines - 1, x = pen };
             if (space) lastSpace = count;
             count++;
             pen += advance;
         }
-        Align(font, scale, alignWidth, alignX);
+        Align(metrics, scale, alignWidth, alignX);
     }
 
     void NewLine(ref float pen, ref int lineStart, ref int lastSpace)
@@ -89,7 +88,7 @@ internal sealed class TextLayout
         lastSpace = -1;
     }
 
-    void Align(FontAtlas font, float scale, float alignWidth, float alignX)
+    void Align(IGlyphMetrics metrics, float scale, float alignWidth, float alignX)
     {
         if (lineWidths.Length < lines) lineWidths = new float[Math.Max(lines, lineWidths.Length * 2)];
         Array.Clear(lineWidths, 0, lines);
@@ -97,8 +96,8 @@ internal sealed class TextLayout
         {
             ref var g = ref glyphs[i];
             // Trailing spaces do not count towards a line's width.
-            if (font.Info(g.index).Value == ' ') continue;
-            lineWidths[g.line] = MathF.Max(lineWidths[g.line], g.x + font.Advance(g.index) * scale);
+            if (g.codepoint == ' ') continue;
+            lineWidths[g.line] = MathF.Max(lineWidths[g.line], g.x + metrics.Advance(g.index) * scale);
         }
         float widest = 0;
         for (int l = 0; l < lines; l++) widest = MathF.Max(widest, lineWidths[l]);
@@ -108,22 +107,4 @@ internal sealed class TextLayout
         for (int i = 0; i < count; i++)
             glyphs[i].x += (box - lineWidths[glyphs[i].line]) * alignX;
     }
-
-    /// <summary>The quad of a glyph (left, top, width, height, y down) and its atlas rectangle in 0…1 texture space.</summary>
-    public void Quad(int i, out Vector4 rect, out Vector4 uv)
-    {
-        var font = atlas!;
-        ref readonly var g = ref glyphs[i];
-        float scale = size / font.pixelSize;
-        var info = font.Info(g.index);
-        var rec = font.AtlasRect(g.index);
-        float pad = font.font.GlyphPadding;
-        rect = new Vector4(g.x + (info.OffsetX - pad) * scale, g.line * lineAdvance + (info.OffsetY - pad) * scale,
-            (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
-        float tw = font.font.Texture.Width, th = font.font.Texture.Height;
-        uv = new Vector4((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
-    }
-
-    /// <summary>Whether the glyph draws anything (spaces do not).</summary>
-    public bool Visible(int i) => atlas!.AtlasRect(glyphs[i].index).Width > 0;
 }
