@@ -204,8 +204,8 @@ public class CanvasLayoutTests
         image.fillAmount = -0.2f;
         Assert.Equal(0f, image.fillAmount);
 
-        var texture = new Rendering.Texture2D(64, 32);
-        image.sprite = Rendering.Sprite.Create(texture);
+        var texture = new Engine.Rendering.Texture2D(64, 32);
+        image.sprite = Engine.Rendering.Sprite.Create(texture);
         image.SetNativeSize();
         Near(new Vector2(64, 32), image.rectTransform.size);
 
