@@ -1,0 +1,6 @@
+namespace Orvane;
+
+public abstract class Tweener : Base
+{
+    public virtual void StopTweens() { }
+}
