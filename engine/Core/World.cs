@@ -51,7 +51,7 @@ public sealed class World : IDisposable
         Input = new InputState();
         Ui = new UiSystem(this);
         Graphics = new Graphics(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Time);
     }
 
     /// <summary>Makes this world the one the static facades use again.</summary>
