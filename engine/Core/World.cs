@@ -47,7 +47,7 @@ public sealed class World : IDisposable
         Current = this;
         Preferences = preferences ?? new MemoryPreferences();
         Physics = new PhysicsWorld(this);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(Time);
         Input = new InputState();
         Ui = new UiSystem(this);
         Graphics = new Graphics(this);
