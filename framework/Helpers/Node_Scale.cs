@@ -21,4 +21,10 @@ public static class Node_Scale
     public static void SetScaleX(Node node, double scale) { var s = node.transform.localScale; s.X = (float)scale; node.transform.localScale = s; }
     public static void SetScaleY(Node node, double scale) { var s = node.transform.localScale; s.Y = (float)scale; node.transform.localScale = s; }
     public static void SetScaleZ(Node node, double scale) { var s = node.transform.localScale; s.Z = (float)scale; node.transform.localScale = s; }
+
+    /// <summary>The sprite renderer's mirroring; the node must have a sprite renderer.</summary>
+    public static bool GetFlipX(Node node) => node.components.spriteRenderer!.flipX;
+    public static bool GetFlipY(Node node) => node.components.spriteRenderer!.flipY;
+    public static void SetFlipX(Node node, bool state) => node.components.spriteRenderer!.flipX = state;
+    public static void SetFlipY(Node node, bool state) => node.components.spriteRenderer!.flipY = state;
 }

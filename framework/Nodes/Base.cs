@@ -1,4 +1,6 @@
 using Rollway.Engine;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.UI;
 
 namespace Orvane;
 
@@ -13,6 +15,21 @@ public abstract class Base : Behaviour
     {
         /// <summary>The layout rectangle of a UI object.</summary>
         public RectTransform? rectTransform;
+        public SpriteRenderer? spriteRenderer;
+        public MeshRenderer? meshRenderer;
+        /// <summary>The UI image.</summary>
+        public Image? imageRenderer;
+        /// <summary>The UI group with one shared alpha for everything below it.</summary>
+        public CanvasGroup? canvasRenderer;
+        public TrailRenderer? trailRenderer;
+        /// <summary>The UI text.</summary>
+        public Text? text;
+        /// <summary>The 3D text.</summary>
+        public TextMesh? textMesh;
+        /// <summary>Any renderer: the first of the mesh, sprite, trail or text renderers.</summary>
+        public Renderer? renderer;
+        /// <summary>Kept for the record's shape; a material is not a component, so it stays empty.</summary>
+        public Material? material;
     }
 
     public Components components;
@@ -20,7 +37,17 @@ public abstract class Base : Behaviour
     /// <summary>The awake step: one lookup per slot.</summary>
     protected override void Awake()
     {
+        var go = gameObject;
         components.rectTransform = transform as RectTransform;
+        components.spriteRenderer = go.GetComponent<SpriteRenderer>();
+        components.meshRenderer = go.GetComponent<MeshRenderer>();
+        components.imageRenderer = go.GetComponent<Image>();
+        components.canvasRenderer = go.GetComponent<CanvasGroup>();
+        components.trailRenderer = go.GetComponent<TrailRenderer>();
+        components.text = go.GetComponent<Text>();
+        components.textMesh = go.GetComponent<TextMesh>();
+        components.renderer = go.GetComponent<Renderer>();
+        components.material = null;
     }
 
     /// <summary>A copy of the cached record.</summary>
