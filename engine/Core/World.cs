@@ -207,6 +207,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         for (int i = roots.Count - 1; i >= 0; i--) roots[i].Teardown();
+        Physics.Dispose();
         Audio.Dispose();
     }
 }
