@@ -1,4 +1,5 @@
 using Rollway.Engine;
+using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
 
@@ -26,6 +27,8 @@ public abstract class Base : Behaviour
         public Text? text;
         /// <summary>The 3D text.</summary>
         public TextMesh? textMesh;
+        /// <summary>The physics body (the engine's bodies are 3D).</summary>
+        public Rigidbody? rigidBody;
         /// <summary>Any renderer: the first of the mesh, sprite, trail or text renderers.</summary>
         public Renderer? renderer;
         /// <summary>Kept for the record's shape; a material is not a component, so it stays empty.</summary>
@@ -46,6 +49,7 @@ public abstract class Base : Behaviour
         components.trailRenderer = go.GetComponent<TrailRenderer>();
         components.text = go.GetComponent<Text>();
         components.textMesh = go.GetComponent<TextMesh>();
+        components.rigidBody = go.GetComponent<Rigidbody>();
         components.renderer = go.GetComponent<Renderer>();
         components.material = null;
     }

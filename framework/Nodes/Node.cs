@@ -37,8 +37,7 @@ public abstract class Node : Tweener
         gameObject.SetActive(true);
         if (action)
         {
-            Node_Physics.SetVelocity(this, 0, 0, 0);
-            Node_Physics.SetAngularVelocity(this, 0, 0, 0);
+            Node_Physics.ResetVelocity(this);
             OnCreate();
         }
         return this;
