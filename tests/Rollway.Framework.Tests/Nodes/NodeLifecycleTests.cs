@@ -1,5 +1,7 @@
+using System.Numerics;
 using Orvane;
 using Rollway.Engine;
+using Rollway.Engine.Physics;
 
 namespace Rollway.Framework.Tests.Nodes;
 
@@ -85,5 +87,53 @@ public class NodeLifecycleTests
         Assert.Equal(7, clone.poolIndex);
         Assert.False(clone.states.create);
         Assert.False(clone.states.pool);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void Create_with_action_stops_the_body_and_without_keeps_its_motion(bool action, float kept)
+    {
+        var go = new GameObject(world, "ball");
+        go.SetActive(false);
+        var body = go.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        go.AddComponent<SphereCollider>();
+        var p = go.AddComponent<Probe>();
+        world.Load(go);
+        body.velocity = new Vector3(1, 2, 3);
+        body.angularVelocity = new Vector3(0, 0, 4);
+
+        p.Create(action);
+        Assert.Equal(new Vector3(1, 2, 3) * kept, Node_Physics.GetVelocity(p));
+        Assert.Equal(new Vector3(0, 0, 4) * kept, Node_Physics.GetAngularVelocity(p));
+    }
+
+    [Fact]
+    public void Audio_node_stands_at_the_top_level_with_its_local_values()
+    {
+        var parent = new GameObject(world, "holder");
+        parent.transform.localPosition = new Vector3(5, 0, 0);
+        var child = new GameObject(world, "sound", parent.transform);
+        child.transform.localPosition = new Vector3(1, 0, 0);
+        child.AddComponent<AudioNode>();
+        world.Load(parent);
+        Assert.Null(child.transform.parent);
+        Assert.Equal(new Vector3(1, 0, 0), child.transform.position);
+    }
+
+    [Fact]
+    public void Components_are_cached_at_wake_up_and_copied_out()
+    {
+        var go = new GameObject(world, "ui", ui: true);
+        go.AddComponent<Rollway.Engine.UI.Image>();
+        var p = go.AddComponent<Probe>();
+        Assert.Null(p.components.imageRenderer);
+        world.Load(go);
+        var copy = p.GetComponents();
+        Assert.NotNull(copy.imageRenderer);
+        Assert.Same(go.transform, copy.rectTransform);
+        Assert.Null(copy.material);
+        Assert.Null(copy.rigidBody);
     }
 }
