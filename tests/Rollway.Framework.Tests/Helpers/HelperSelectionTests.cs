@@ -170,6 +170,20 @@ public class HelperSelectionTests
     }
 
     [Fact]
+    public void Force_is_a_continuous_mass_dependent_push_for_one_step()
+    {
+        var n = scene.Node(go => { var body = go.AddComponent<Rigidbody>(); body.mass = 2; go.AddComponent<SphereCollider>(); });
+        Node_Physics.SetGravity(n, false);
+        Assert.False(Node_Physics.GetGravity(n));
+        Node_Physics.SetForce(n, 0, 120, 0);
+        scene.Run(Scene.Frame);
+        // 120 N on 2 kg for one 1/60 s step: 1 unit/s, and nothing more once the step is over.
+        Assert.Equal(1f, Node_Physics.GetVelocityY(n), 3);
+        scene.Run(Scene.Frame * 3);
+        Assert.Equal(1f, Node_Physics.GetVelocityY(n), 3);
+    }
+
+    [Fact]
     public void Simulation_switch_is_the_bodys_kinematic_flag()
     {
         var n = scene.Node(go => go.AddComponent<Rigidbody>());

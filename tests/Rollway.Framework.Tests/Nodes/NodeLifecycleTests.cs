@@ -117,9 +117,12 @@ public class NodeLifecycleTests
         var child = new GameObject(world, "sound", parent.transform);
         child.transform.localPosition = new Vector3(1, 0, 0);
         child.AddComponent<AudioNode>();
+        var sibling = new GameObject(world, "sibling", parent.transform);
         world.Load(parent);
         Assert.Null(child.transform.parent);
         Assert.Equal(new Vector3(1, 0, 0), child.transform.position);
+        // Leaving the parent during its activation must not cost the next child its own.
+        Assert.True(sibling.activeInHierarchy);
     }
 
     [Fact]
