@@ -122,12 +122,16 @@ public sealed class World : IDisposable
 
     static (bool update, bool fixedUpdate, bool lateUpdate) Overrides(Type type)
     {
-        if (overrides.TryGetValue(type, out var known)) return known;
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
-        static bool Declared(Type t, string name) => t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
-        var result = (Declared(type, "Update"), Declared(type, "FixedUpdate"), Declared(type, "LateUpdate"));
-        overrides[type] = result;
-        return result;
+        // Shared by every world; worlds on other threads (parallel tests) register at the same time.
+        lock (overrides)
+        {
+            if (overrides.TryGetValue(type, out var known)) return known;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+            static bool Declared(Type t, string name) => t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+            var result = (Declared(type, "Update"), Declared(type, "FixedUpdate"), Declared(type, "LateUpdate"));
+            overrides[type] = result;
+            return result;
+        }
     }
 
     internal void QueueStart(Behaviour b)

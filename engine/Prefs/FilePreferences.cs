@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Rollway.Engine.Prefs;
@@ -82,10 +83,12 @@ public sealed class FilePreferences : IPreferences
 
     void Write(Stream stream)
     {
-        // Sorted, indented output keeps the file easy to read and to compare.
+        // Sorted, indented output with letters left unescaped keeps the file easy to read and to
+        // compare; quotes, backslashes and control characters are still escaped.
         var keys = new List<string>(values.Keys);
         keys.Sort(StringComparer.Ordinal);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        using var json = new Utf8JsonWriter(stream, options);
         json.WriteStartObject();
         foreach (var key in keys) json.WriteNumber(key, values[key]);
         json.WriteEndObject();

@@ -8,27 +8,22 @@ namespace Rollway.Engine.Tweening;
 /// </summary>
 public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
 {
-    internal readonly SequenceNode? node;
-    internal readonly int version;
+    readonly Tween handle;
 
-    internal Sequence(SequenceNode node)
-    {
-        this.node = node;
-        version = node.version;
-    }
+    internal Sequence(SequenceNode node) => handle = new Tween(node);
 
     TweenNode? ITweenHandle.Live => Open;
 
-    SequenceNode? Open => node != null && node.version == version && node.IsAlive ? node : null;
+    SequenceNode? Open => handle.Live as SequenceNode;
 
     /// <summary>True while steps can still be added.</summary>
     public bool AcceptsSteps => Open is { } s && s.AcceptsSteps;
 
     /// <summary>Length of one cycle in seconds, as filled so far.</summary>
-    public float Duration => Open?.duration ?? 0f;
+    public float Duration => Open?.Duration ?? 0f;
 
     /// <summary>Adds a step at the end.</summary>
-    public Sequence Append(Tween tween) => Insert(Open?.duration ?? 0f, tween);
+    public Sequence Append(Tween tween) => Insert(Open?.Duration ?? 0f, tween);
 
     /// <summary>Adds a step starting together with the step added last.</summary>
     public Sequence Join(Tween tween) => Insert(Open?.lastStart ?? 0f, tween);
@@ -56,8 +51,8 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
     {
         if (Open is { AcceptsSteps: true } s && seconds > 0f)
         {
-            s.lastStart = s.duration;
-            s.duration += seconds;
+            s.lastStart = s.Duration;
+            s.duration = s.lastStart + seconds;
         }
         return this;
     }
@@ -70,7 +65,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
     }
 
     /// <summary>Adds a callback at the end.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback(Open?.duration ?? 0f, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(Open?.Duration ?? 0f, callback);
 
     /// <summary>Adds a callback <paramref name="at"/> seconds into the sequence.</summary>
     public Sequence InsertCallback(float at, Action callback)
@@ -81,17 +76,16 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
 
     TweenNode? Accepting(Tween tween)
     {
-        var child = ((ITweenHandle)tween).Live;
+        var child = tween.Live;
         return child != null && Open is { AcceptsSteps: true } s && s.CanTake(child) ? child : null;
     }
 
     /// <summary>The same sequence as a plain tween handle, so it can be a step of another sequence.</summary>
-    public static implicit operator Tween(Sequence sequence) =>
-        sequence.Open is { } s ? new Tween(s) : default;
+    public static implicit operator Tween(Sequence sequence) => sequence.handle;
 
-    public bool Equals(Sequence other) => node == other.node && version == other.version;
+    public bool Equals(Sequence other) => handle.Equals(other.handle);
     public override bool Equals(object? obj) => obj is Sequence s && Equals(s);
-    public override int GetHashCode() => HashCode.Combine(node, version);
+    public override int GetHashCode() => handle.GetHashCode();
     public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
     public static bool operator !=(Sequence a, Sequence b) => !a.Equals(b);
 }

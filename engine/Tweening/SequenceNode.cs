@@ -15,6 +15,7 @@ internal sealed class SequenceNode : TweenNode
     }
 
     internal readonly List<Step> steps = new();
+    /// <summary>End of the timeline as last measured; exact once the sequence has begun.</summary>
     internal float duration;
     /// <summary>Where the last added step starts, for joining the next one to it.</summary>
     internal float lastStart;
@@ -22,7 +23,16 @@ internal sealed class SequenceNode : TweenNode
     float lastTime = -1f;
     int renderedCycle;
 
-    internal override float Duration => duration;
+    /// <summary>Measured afresh while filling, since steps (nested sequences too) may still grow.</summary>
+    internal override float Duration => started ? duration : Measure();
+
+    float Measure()
+    {
+        float end = duration;
+        for (int i = 0; i < steps.Count; i++)
+            if (steps[i].node is { } n) end = MathF.Max(end, steps[i].at + n.StepDuration);
+        return end;
+    }
 
     /// <summary>Still taking steps: alive and neither it nor a sequence around it has begun.</summary>
     internal bool AcceptsSteps => IsAlive && !Root.started;
@@ -30,22 +40,23 @@ internal sealed class SequenceNode : TweenNode
     internal void Add(float at, TweenNode? node, Action? callback)
     {
         at = MathF.Max(0f, at);
+        duration = MathF.Max(Duration, at);
         steps.Add(new Step { at = at, node = node, callback = callback });
         if (node != null) node.parent = this;
         lastStart = at;
-        duration = MathF.Max(duration, at + (node?.StepDuration ?? 0f));
     }
 
     /// <summary>Moves every step later by <paramref name="seconds"/> to make room at the front.</summary>
     internal void ShiftSteps(float seconds)
     {
+        float end = Duration;
         for (int i = 0; i < steps.Count; i++)
         {
             var s = steps[i];
             s.at += seconds;
             steps[i] = s;
         }
-        duration += seconds;
+        duration = end + seconds;
         lastStart += seconds;
     }
 
@@ -70,9 +81,7 @@ internal sealed class SequenceNode : TweenNode
             while (j >= 0 && steps[j].at > s.at) { steps[j + 1] = steps[j]; j--; }
             steps[j + 1] = s;
         }
-        // Steps may have been given more loops after they were added.
-        for (int i = 0; i < steps.Count; i++)
-            if (steps[i].node is { } n) duration = MathF.Max(duration, steps[i].at + n.StepDuration);
+        duration = Measure();
     }
 
     internal override void RenderCycle(int atCycle, float local, int units, bool silent)

@@ -15,7 +15,9 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
         version = node.version;
     }
 
-    TweenNode? ITweenHandle.Live => node != null && node.version == version && node.IsAlive ? node : null;
+    TweenNode? ITweenHandle.Live => Live;
+
+    internal TweenNode? Live => node != null && node.version == version && node.IsAlive ? node : null;
 
     /// <summary>Sets the easing curve with its default shape.</summary>
     public Tween SetEase(Ease ease) => SetEase(ease, 0f, 0f);
@@ -25,7 +27,7 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
     /// (zero: default).</summary>
     public Tween SetEase(Ease ease, float amplitude, float period)
     {
-        if (((ITweenHandle)this).Live is ValueTween t)
+        if (Live is ValueTween t)
         {
             t.ease = ease;
             t.amplitude = amplitude;

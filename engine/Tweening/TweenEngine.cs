@@ -4,9 +4,10 @@ namespace Rollway.Engine.Tweening;
 
 /// <summary>
 /// Makes, runs and stops every tween and sequence of a world, once per frame on scaled time.
-/// Everything made here plays by itself: it begins in the first update after game time has moved
-/// on since it was made, so a sequence can be filled during the frame that made it and accepts
-/// no steps once it has begun. Finished and killed cores go back to a pool; steady play allocates
+/// Everything made here plays by itself from the next frame: it begins in the first update after
+/// game time has moved on since it was made (or, on a clock that stands still, in the update after
+/// the next one), so a sequence can be filled during the frame that made it; it accepts no steps
+/// once it has begun. Finished and killed cores go back to a pool; steady play allocates
 /// nothing. Main thread only; callbacks run inside <see cref="Update"/> and may make or kill tweens,
 /// their own sequence included.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class TweenEngine
     readonly Stack<ValueTween> tweenPool = new();
     readonly Stack<SequenceNode> sequencePool = new();
     double ownTime;
+    int updateCount;
     bool updating;
     TweenNode? advancing;
 
@@ -62,8 +64,10 @@ public sealed class TweenEngine
                 if (!node.started)
                 {
                     double since = now - node.createdAt;
-                    if (since <= 0) continue;
-                    step = MathF.Min(dt, (float)since);
+                    if (since > 0) step = MathF.Min(dt, (float)since);
+                    // Made during this frame; but when the clock stands still (paused, or updates
+                    // driven by hand) one update of waiting is enough.
+                    else if (node.createdUpdate == updateCount) continue;
                 }
                 advancing = node;
                 node.Advance(step);
@@ -73,6 +77,7 @@ public sealed class TweenEngine
         }
         finally
         {
+            updateCount++;
             advancing = null;
             Compact();
             updating = false;
@@ -187,36 +192,20 @@ public sealed class TweenEngine
     }
 
     /// <summary>Changes all four channels of the colour to <paramref name="to"/>.</summary>
-    public Tween Color(IColorTweenable target, Color to, float duration)
-    {
-        var t = Make(TweenKind.Color, target, to.ToVector4(), duration);
-        ((ValueTween)t.node!).colorTarget = target;
-        return t;
-    }
+    public Tween Color(IColorTweenable target, Color to, float duration) =>
+        Make(TweenKind.Color, target, to.ToVector4(), duration);
 
     /// <summary>Changes only the alpha of the colour to <paramref name="alpha"/>.</summary>
-    public Tween Fade(IColorTweenable target, float alpha, float duration)
-    {
-        var t = Make(TweenKind.ColorAlpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
-        ((ValueTween)t.node!).colorTarget = target;
-        return t;
-    }
+    public Tween FadeColor(IColorTweenable target, float alpha, float duration) =>
+        Make(TweenKind.ColorAlpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
 
     /// <summary>Changes the shared alpha to <paramref name="alpha"/>.</summary>
-    public Tween Fade(IAlphaTweenable target, float alpha, float duration)
-    {
-        var t = Make(TweenKind.Alpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
-        ((ValueTween)t.node!).alphaTarget = target;
-        return t;
-    }
+    public Tween Fade(IAlphaTweenable target, float alpha, float duration) =>
+        Make(TweenKind.Alpha, target, new Vector4(alpha, 0f, 0f, 0f), duration);
 
     /// <summary>Changes the fill amount to <paramref name="amount"/>.</summary>
-    public Tween Fill(IFillTweenable target, float amount, float duration)
-    {
-        var t = Make(TweenKind.Fill, target, new Vector4(amount, 0f, 0f, 0f), duration);
-        ((ValueTween)t.node!).fillTarget = target;
-        return t;
-    }
+    public Tween Fill(IFillTweenable target, float amount, float duration) =>
+        Make(TweenKind.Fill, target, new Vector4(amount, 0f, 0f, 0f), duration);
 
     /// <summary>Drives any float from the getter's value at the start to <paramref name="to"/>.
     /// Has no target unless one is set. Cache the delegates to keep steady play allocation-free.</summary>
@@ -238,6 +227,9 @@ public sealed class TweenEngine
         node.kind = kind;
         node.target = target;
         node.transform = target as Transform;
+        node.colorTarget = target as IColorTweenable;
+        node.alphaTarget = target as IAlphaTweenable;
+        node.fillTarget = target as IFillTweenable;
         node.end = end;
         node.duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
         node.ease = DefaultEase;
@@ -252,6 +244,7 @@ public sealed class TweenEngine
         node.engine = this;
         node.life = TweenNode.Life.Alive;
         node.createdAt = Now;
+        node.createdUpdate = updateCount;
         running.Add(node);
     }
 

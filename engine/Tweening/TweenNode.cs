@@ -25,6 +25,7 @@ internal abstract class TweenNode
     internal bool started;
     internal bool restartPending;
     internal double createdAt;
+    internal int createdUpdate;
 
     /// <summary>The loop cycle the playhead is in.</summary>
     internal int cycle;
