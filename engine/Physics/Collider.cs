@@ -53,6 +53,7 @@ public abstract class Collider : Component
             if (trigger == value) return;
             trigger = value;
             epoch++;
+            if (IsAttached) Physics.DropContacts(this);
             home?.MarkMassDirty();
         }
     }
@@ -94,9 +95,9 @@ public abstract class Collider : Component
     /// <summary>A pair recorded with <paramref name="pairEpoch"/> still stands for this collider.</summary>
     internal bool IsCurrent(int pairEpoch) => pairEpoch == epoch && isActiveAndEnabled;
 
-    protected override void EngineAwake() => Physics.Register(this);
-    protected override void EngineEnable() => Physics.Enable(this);
-    protected override void EngineDisable() => Physics.Disable(this);
+    protected sealed override void EngineAwake() => Physics.Register(this);
+    protected sealed override void EngineEnable() => Physics.Enable(this);
+    protected sealed override void EngineDisable() => Physics.Disable(this);
 
     private protected void GeometryChanged()
     {

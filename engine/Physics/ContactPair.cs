@@ -35,8 +35,5 @@ internal struct ContactPair
     public readonly bool StillCurrent => low.IsCurrent(lowEpoch) && high.IsCurrent(highEpoch);
 
     /// <summary>Orders pairs by key for merging and for a deterministic event order.</summary>
-    public readonly struct ByKey : IComparer<ContactPair>
-    {
-        public int Compare(ContactPair x, ContactPair y) => x.key.CompareTo(y.key);
-    }
+    public static readonly Comparison<ContactPair> ByKey = static (x, y) => x.key.CompareTo(y.key);
 }

@@ -41,7 +41,7 @@ internal sealed class ContactTracker
     public void EndStep()
     {
         var now = CollectionsMarshal.AsSpan(current);
-        now.Sort(new ContactPair.ByKey());
+        now.Sort(ContactPair.ByKey);
         int count = Deduplicate(now);
         current.RemoveRange(count, current.Count - count);
         now = CollectionsMarshal.AsSpan(current);

@@ -11,10 +11,10 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>A code-moved collider or kinematic body faster than this (units per second) jumped
     /// rather than moved: it is placed, not swept, so it does not fling what was in its way.</summary>
-    public const float TeleportSpeed = 100f;
+    internal const float TeleportSpeed = 100f;
 
     /// <summary>The turning counterpart of <see cref="TeleportSpeed"/>, in radians per second.</summary>
-    public const float TeleportTurnSpeed = 30f;
+    internal const float TeleportTurnSpeed = 30f;
 
     // Steps a code-moved collider stays kinematic after it last moved, so that a tween does not
     // flip it between static and kinematic on frames with two physics steps.
@@ -242,6 +242,6 @@ public sealed partial class PhysicsWorld
         if (!changed || shape.RigidBody == null) return;
         shape.UpdateWorldBoundingBox();
         sim.DynamicTree.Update(shape);
-        c.home?.MarkMassDirty();
+        if (!c.isTrigger) c.home?.MarkMassDirty();
     }
 }

@@ -13,18 +13,17 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    readonly World world;
     readonly JWorld sim;
     readonly ContactTracker tracker = new();
     readonly List<Rigidbody> bodies = new();
     /// <summary>Live colliders without a body, each on one of its own.</summary>
     readonly List<Collider> freeColliders = new();
     readonly List<Collider> scratch = new();
+    readonly List<Arbiter> arbiters = new();
     int nextColliderId;
 
     internal PhysicsWorld(World world)
     {
-        this.world = world;
         sim = new JWorld
         {
             // Notifications rely on every moving body being looked at each step.
@@ -66,7 +65,6 @@ public sealed partial class PhysicsWorld
         var body = sim.CreateRigidBody();
         // Asleep until the component is enabled.
         body.MotionType = MotionType.Static;
-        body.Tag = rb;
         rb.body = body;
         bodies.Add(rb);
         AdoptColliders(rb, rb.transform);
@@ -78,11 +76,10 @@ public sealed partial class PhysicsWorld
         ApplyMotion(rb);
         Place(body, rb.transform);
         rb.syncedVersion = rb.transform.worldVersion;
-        var (linear, angular) = rb.RestVelocities;
         if (!rb.isKinematic)
         {
-            body.Velocity = linear;
-            body.AngularVelocity = angular;
+            body.Velocity = rb.restVelocity;
+            body.AngularVelocity = rb.restAngularVelocity;
         }
         rb.MarkMassDirty();
     }
@@ -90,7 +87,8 @@ public sealed partial class PhysicsWorld
     internal void Disable(Rigidbody rb)
     {
         var body = rb.body!;
-        rb.Rest(rb.isKinematic ? Vector3.Zero : body.Velocity, rb.isKinematic ? Vector3.Zero : body.AngularVelocity);
+        rb.restVelocity = rb.isKinematic ? Vector3.Zero : body.Velocity;
+        rb.restAngularVelocity = rb.isKinematic ? Vector3.Zero : body.AngularVelocity;
         body.MotionType = MotionType.Static;
         rb.ClearPending();
     }
@@ -151,9 +149,29 @@ public sealed partial class PhysicsWorld
     internal void Disable(Collider c)
     {
         c.epoch++;
+        DropContacts(c);
         if (c.home != null) { c.home.MarkMassDirty(); return; }
         RemoveFree(c);
         Settle(c);
+    }
+
+    /// <summary>
+    /// Forgets the simulation's contacts of the collider's shape: kept contact points would
+    /// otherwise go on holding bodies up after the collider was switched off or made a trigger.
+    /// </summary>
+    internal void DropContacts(Collider c)
+    {
+        var shape = c.shape;
+        var body = shape?.RigidBody;
+        if (body == null) return;
+        arbiters.Clear();
+        foreach (var arbiter in body.Contacts)
+        {
+            var key = arbiter.Handle.Data.Key;
+            if (key.Key1 == shape!.ShapeId || key.Key2 == shape.ShapeId) arbiters.Add(arbiter);
+        }
+        for (int i = 0; i < arbiters.Count; i++) sim.Remove(arbiters[i]);
+        arbiters.Clear();
     }
 
     /// <summary>The nearest body on the collider's object or above it (woken if it had not yet).</summary>
@@ -191,7 +209,6 @@ public sealed partial class PhysicsWorld
         {
             c.ownBody = sim.CreateRigidBody();
             c.ownBody.MotionType = MotionType.Static;
-            c.ownBody.Tag = c;
             ApplyMaterial(c.ownBody, c);
         }
         Place(c.ownBody, c.transform);

@@ -19,7 +19,8 @@ public sealed class Rigidbody : Component
     internal Vector3 writtenPosition;
     internal Quaternion writtenRotation;
     internal bool massDirty = true;
-    Vector3 restVelocity, restAngularVelocity;
+    /// <summary>Velocities kept while the body is not simulated (set early, or switched off).</summary>
+    internal Vector3 restVelocity, restAngularVelocity;
     float massValue = 1f;
     bool gravity = true;
     bool kinematic;
@@ -141,15 +142,6 @@ public sealed class Rigidbody : Component
         pendingTorque = pendingAngularImpulse = pendingAngularAcceleration = pendingAngularVelocityChange = Vector3.Zero;
     }
 
-    /// <summary>Keeps the velocities while the body sleeps with its object switched off.</summary>
-    internal void Rest(Vector3 linear, Vector3 angular)
-    {
-        restVelocity = linear;
-        restAngularVelocity = angular;
-    }
-
-    internal (Vector3 linear, Vector3 angular) RestVelocities => (restVelocity, restAngularVelocity);
-
     internal MotionAxes AllowedAxes()
     {
         if (kinematic) return MotionAxes.All;
@@ -164,7 +156,7 @@ public sealed class Rigidbody : Component
         return axes;
     }
 
-    protected override void EngineAwake() => Physics.Register(this);
-    protected override void EngineEnable() => Physics.Enable(this);
-    protected override void EngineDisable() => Physics.Disable(this);
+    protected sealed override void EngineAwake() => Physics.Register(this);
+    protected sealed override void EngineEnable() => Physics.Enable(this);
+    protected sealed override void EngineDisable() => Physics.Disable(this);
 }
