@@ -125,7 +125,7 @@ public sealed class Graphics
     /// a point sideways by x·d² and up by y·d², d its distance ahead), so a bent object on screen is
     /// never taken for hidden.
     /// </summary>
-    static Bounds BentBounds(Renderer r, Vector3 eye, Vector3 ahead, float far)
+    internal static Bounds BentBounds(Renderer r, Vector3 eye, Vector3 ahead, float far)
     {
         var b = r.bounds;
         var m = r.drawMaterial;

@@ -125,7 +125,12 @@ public sealed class TrailRenderer : Renderer
         bool withHead = emitting && count > 0 && Vector3.DistanceSquared(head, points[newest]) > 1e-10f;
         if (withHead) n++;
         built = true;
-        if (n < 2 || time <= 0f) { ribbon.drawIndexCount = 0; return; }
+        if (n < 2 || time <= 0f)
+        {
+            ribbon.drawIndexCount = 0;
+            ribbonBounds = new Bounds(head, default);
+            return;
+        }
 
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);

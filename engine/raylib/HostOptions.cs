@@ -1,0 +1,26 @@
+namespace Rollway.Engine.Raylib;
+
+/// <summary>How the desktop host opens its window and when it stops.</summary>
+public sealed record HostOptions
+{
+    public string title { get; init; } = "Rollway";
+    public int width { get; init; } = 540;
+    public int height { get; init; } = 960;
+    /// <summary>Start in borderless full screen (F11 toggles it at any time).</summary>
+    public bool fullscreen { get; init; }
+    public int targetFps { get; init; } = 60;
+    public bool vsync { get; init; } = true;
+    /// <summary>Four-sample antialiasing; smoother edges, slower on software GL.</summary>
+    public bool antialias { get; init; }
+    /// <summary>Freeze the world while the window is unfocused or minimised.</summary>
+    public bool pauseOnFocusLoss { get; init; } = true;
+    /// <summary>Stop after this many frames; 0 for no limit.</summary>
+    public int maxFrames { get; init; }
+    /// <summary>Stop after this many seconds of unscaled world time; 0 for no limit.</summary>
+    public double maxSeconds { get; init; }
+    /// <summary>Write the frame numbered <see cref="screenshotFrame"/> (the first frame is 1) to this PNG file.</summary>
+    public string? screenshotPath { get; init; }
+    public int screenshotFrame { get; init; } = 60;
+    /// <summary>Stop once the screenshot is written.</summary>
+    public bool exitAfterScreenshot { get; init; } = true;
+}

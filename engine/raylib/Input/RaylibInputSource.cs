@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.Input;
+using static Raylib_cs.Raylib;
+
+namespace Rollway.Engine.Raylib.Input;
+
+/// <summary>
+/// The window's input as the engine reads it: the mouse (or the first touch, where the platform
+/// reports touches) as the primary pointer with y turned to run up from the bottom-left, the wheel,
+/// the keyboard mapped to the engine's keys, the window size and focus.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    static readonly KeyboardKey[] map = BuildMap();
+
+    public Vector2 pointerPosition
+    {
+        get
+        {
+            var p = GetTouchPointCount() > 0 ? GetTouchPosition(0) : GetMousePosition();
+            return new Vector2(p.X, GetScreenHeight() - p.Y);
+        }
+    }
+
+    public bool pointerHeld => IsMouseButtonDown(MouseButton.Left) || GetTouchPointCount() > 0;
+
+    public Vector2 scrollDelta => GetMouseWheelMoveV();
+
+    public bool IsKeyHeld(Key key)
+    {
+        int i = (int)key;
+        return i > 0 && i < map.Length && map[i] != KeyboardKey.Null && IsKeyDown(map[i]);
+    }
+
+    public int screenWidth => GetScreenWidth();
+    public int screenHeight => GetScreenHeight();
+    public bool hasFocus => IsWindowFocused() && !IsWindowMinimized();
+
+    static KeyboardKey[] BuildMap()
+    {
+        var keys = Enum.GetValues<Key>();
+        var m = new KeyboardKey[keys.Length];
+        foreach (var k in keys) m[(int)k] = ToRaylib(k);
+        return m;
+    }
+
+    static KeyboardKey ToRaylib(Key k) => k switch
+    {
+        Key.Left => KeyboardKey.Left,
+        Key.Right => KeyboardKey.Right,
+        Key.Up => KeyboardKey.Up,
+        Key.Down => KeyboardKey.Down,
+        >= Key.A and <= Key.Z => KeyboardKey.A + (k - Key.A),
+        >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (k - Key.Digit0),
+        Key.Space => KeyboardKey.Space,
+        Key.Enter => KeyboardKey.Enter,
+        Key.Escape => KeyboardKey.Escape,
+        Key.Backspace => KeyboardKey.Backspace,
+        Key.Tab => KeyboardKey.Tab,
+        Key.LeftShift => KeyboardKey.LeftShift,
+        Key.RightShift => KeyboardKey.RightShift,
+        Key.LeftControl => KeyboardKey.LeftControl,
+        Key.RightControl => KeyboardKey.RightControl,
+        Key.LeftAlt => KeyboardKey.LeftAlt,
+        Key.RightAlt => KeyboardKey.RightAlt,
+        >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (k - Key.F1),
+        _ => KeyboardKey.Null,
+    };
+}

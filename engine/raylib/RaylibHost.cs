@@ -1,0 +1,142 @@
+using Raylib_cs;
+using Rollway.Engine.Raylib.Input;
+using Rollway.Engine.Raylib.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Rollway.Engine.Raylib;
+
+/// <summary>
+/// The desktop host: opens a resizable window and runs the frame loop — poll the window, step the
+/// world by the frame's time, draw the world's cameras and its canvases, optionally write one frame
+/// to a PNG — until the window closes, a limit is reached or <see cref="RequestExit"/> is called.
+/// F11 toggles full screen; the world freezes while the window is unfocused or minimised unless
+/// <see cref="HostOptions.pauseOnFocusLoss"/> is off.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    TextureCache? textures;
+    FontCache? fonts;
+    WorldRenderer? worldRenderer;
+    UiRenderer? uiRenderer;
+    bool exitRequested;
+    bool focused = true;
+
+    public HostOptions options { get; }
+    public bool isOpen { get; private set; }
+    /// <summary>Frames drawn so far; the first frame is number 1.</summary>
+    public int frameCount { get; private set; }
+    /// <summary>Whether the world was frozen for lack of focus in the last frame.</summary>
+    public bool paused { get; private set; }
+    /// <summary>The file written by the screenshot option, once it has been.</summary>
+    public string? screenshotWritten { get; private set; }
+    /// <summary>World draw calls of the last frame.</summary>
+    public int drawCalls => worldRenderer?.drawCalls ?? 0;
+
+    /// <summary>Called every frame after the window is polled and before the world steps.</summary>
+    public Action<RaylibHost>? beforeStep;
+    /// <summary>Called every frame after drawing, before the frame is shown.</summary>
+    public Action<RaylibHost>? afterRender;
+    /// <summary>Called with true or false when the window gains or loses focus (or is minimised).</summary>
+    public Action<bool>? focusChanged;
+
+    public RaylibHost(HostOptions? options = null) => this.options = options ?? new HostOptions();
+
+    /// <summary>Opens the window (once); the GPU is usable from here on.</summary>
+    public void Open()
+    {
+        if (isOpen) return;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.vsync) flags |= ConfigFlags.VSyncHint;
+        if (options.antialias) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(options.width, options.height, options.title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(180, 320);
+        SetTargetFPS(options.targetFps);
+        if (options.fullscreen) ToggleFullscreen();
+        textures = new TextureCache();
+        fonts = new FontCache();
+        worldRenderer = new WorldRenderer(textures, fonts);
+        uiRenderer = new UiRenderer(textures, fonts);
+        isOpen = true;
+    }
+
+    /// <summary>
+    /// Runs the loop on <paramref name="world"/> until the window closes or a limit is reached. Feeds
+    /// the world this window's input unless the world already has a source (a scripted player).
+    /// Throws <see cref="IOException"/> when the screenshot cannot be written.
+    /// </summary>
+    public void Run(World world)
+    {
+        Open();
+        world.Input.source ??= new RaylibInputSource();
+        exitRequested = false;
+        while (!exitRequested && !WindowShouldClose())
+        {
+            RunFrame(world);
+            if (options.maxFrames > 0 && frameCount >= options.maxFrames) break;
+            if (options.maxSeconds > 0 && world.Time.unscaledTime >= options.maxSeconds) break;
+            if (screenshotWritten != null && options.exitAfterScreenshot) break;
+        }
+    }
+
+    void RunFrame(World world)
+    {
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        bool nowFocused = IsWindowFocused() && !IsWindowMinimized();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            focusChanged?.Invoke(focused);
+        }
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        world.Graphics.SetScreenSize(width, height);
+
+        beforeStep?.Invoke(this);
+        paused = options.pauseOnFocusLoss && !focused;
+        if (!paused) world.Step(GetFrameTime());
+
+        BeginDrawing();
+        worldRenderer!.Render(world, width, height);
+        uiRenderer!.Render(world, height);
+        frameCount++;
+        afterRender?.Invoke(this);
+        if (options.screenshotPath != null && frameCount == options.screenshotFrame) WriteScreenshot(options.screenshotPath);
+        EndDrawing();
+    }
+
+    /// <summary>Writes what has been drawn this frame to a PNG file (call from <see cref="afterRender"/>).</summary>
+    public void WriteScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        bool ok = ExportImage(image, full);
+        UnloadImage(image);
+        if (!ok) throw new IOException($"Could not write the screenshot to '{full}'.");
+        screenshotWritten = full;
+    }
+
+    /// <summary>Ends the loop after the current frame.</summary>
+    public void RequestExit() => exitRequested = true;
+
+    /// <summary>Switches between the window and borderless full screen.</summary>
+    public void ToggleFullscreen()
+    {
+        if (isOpen) ToggleBorderlessWindowed();
+    }
+
+    public void Dispose()
+    {
+        if (!isOpen) return;
+        worldRenderer?.Dispose();
+        fonts?.Dispose();
+        textures?.Dispose();
+        CloseWindow();
+        isOpen = false;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Rollway.Engine.Raylib.Rendering;
+
+/// <summary>
+/// GLSL 330 sources of the world and post shaders. The world vertex shader bends the world in
+/// camera space: a point d units ahead moves sideways by x·d² and up by y·d² (the material's
+/// "_Curvature_x" and "_Curvature_y"), so 0 and 0 draw it flat. Camera space is the world's
+/// left-handed one (z ahead); the projection matrix maps it to OpenGL's clip space.
+/// </summary>
+internal static class ShaderSources
+{
+    public const string WorldVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform mat4 matNormal;
+        uniform vec2 curvature;
+
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out float fragDistance;
+
+        void main()
+        {
+            vec4 viewPosition = matView * (matModel * vec4(vertexPosition, 1.0));
+            float ahead = max(viewPosition.z, 0.0);
+            viewPosition.xy += curvature * ahead * ahead;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragDistance = viewPosition.z;
+            gl_Position = matProjection * viewPosition;
+        }
+        """;
+
+    /// <summary>The fragment shader; <c>LIT</c> switches the directional light and ambient on.</summary>
+    public static string WorldFragment(bool lit) => (lit ? "#version 330\n#define LIT\n" : "#version 330\n") + """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in float fragDistance;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 colour = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #ifdef LIT
+            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            colour.rgb *= ambientColor + lightColor * diffuse;
+        #endif
+            float clear = clamp((fogRange.y - fragDistance) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            colour.rgb = mix(fogColor, colour.rgb, clear);
+            finalColor = colour;
+        }
+        """;
+
+    /// <summary>Blends the frame towards its luminance by <c>intensity</c> (0 leaves it as it is).</summary>
+    public const string GreyscaleFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float intensity;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 colour = texture(texture0, fragTexCoord);
+            float grey = dot(colour.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(colour.rgb, vec3(grey), clamp(intensity, 0.0, 1.0)), 1.0);
+        }
+        """;
+}

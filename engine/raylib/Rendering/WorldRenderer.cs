@@ -1,0 +1,229 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineCamera = Rollway.Engine.Rendering.Camera;
+using Material = Rollway.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Rollway.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the world's cameras in depth order: opaque renderers front to back (cheap for a software
+/// rasteriser, which skips hidden fragments), then blended ones back to front with depth writes
+/// off, one DrawMesh per renderer. The main camera's greyscale effect, when above zero, renders the
+/// world into a texture first and copies it to the screen through the greyscale shader.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    const int CullFront = 0, CullBack = 1;
+
+    struct DrawItem
+    {
+        public Renderer renderer;
+        public float distance;
+        public int queue, order;
+    }
+
+    sealed class OpaqueOrder : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => a.distance.CompareTo(b.distance);
+    }
+
+    sealed class BlendedOrder : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            if (a.queue != b.queue) return a.queue.CompareTo(b.queue);
+            if (a.order != b.order) return a.order.CompareTo(b.order);
+            return b.distance.CompareTo(a.distance);
+        }
+    }
+
+    static readonly OpaqueOrder opaqueOrder = new();
+    static readonly BlendedOrder blendedOrder = new();
+
+    readonly WorldShader lit = new(lit: true);
+    readonly WorldShader unlit = new(lit: false);
+    readonly Shader greyscale;
+    readonly int greyscaleIntensity;
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures;
+    readonly TextMeshDrawer texts;
+    readonly List<DrawItem> opaque = new();
+    readonly List<DrawItem> blended = new();
+    readonly List<EngineCamera> cameras = new();
+    readonly RlTexture white;
+    RlMaterial material;
+    RenderTexture2D frame;
+    bool hasFrame;
+
+    /// <summary>Draw calls issued in the last frame (for statistics).</summary>
+    public int drawCalls { get; private set; }
+
+    public WorldRenderer(TextureCache textures, FontCache fonts)
+    {
+        this.textures = textures;
+        texts = new TextMeshDrawer(fonts);
+        greyscale = LoadShaderFromMemory(null, ShaderSources.GreyscaleFragment);
+        greyscaleIntensity = GetShaderLocation(greyscale, "intensity");
+        white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        material = LoadMaterialDefault();
+    }
+
+    /// <summary>Draws every enabled camera of the world to the current target.</summary>
+    public void Render(World world, int width, int height)
+    {
+        drawCalls = 0;
+        var graphics = world.Graphics;
+        lit.SetFrame(graphics.renderSettings);
+        unlit.SetFrame(graphics.renderSettings);
+
+        SortCameras(graphics);
+        var main = graphics.mainCamera;
+        var post = main?.postMaterial;
+        float grey = post != null && post.shader == ShaderKind.Greyscale ? post.GetFloat(Material.Intensity) : 0f;
+        bool throughPost = grey > 0f;
+        if (throughPost)
+        {
+            EnsureFrame(width, height);
+            BeginTextureMode(frame);
+        }
+
+        if (cameras.Count == 0) ClearBackground(ToRl(graphics.renderSettings.fogColor));
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(graphics, cameras[i], i == 0);
+
+        if (throughPost)
+        {
+            EndTextureMode();
+            BeginShaderMode(greyscale);
+            SetShaderValue(greyscale, greyscaleIntensity, grey, ShaderUniformDataType.Float);
+            // Render textures are stored bottom-up: draw with a negative height to turn them upright.
+            DrawTextureRec(frame.Texture, new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+            EndShaderMode();
+            drawCalls++;
+        }
+        meshes.EndFrame();
+    }
+
+    void SortCameras(Graphics graphics)
+    {
+        cameras.Clear();
+        var list = graphics.cameras;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = cameras.Count;
+            cameras.Add(c);
+            while (j > 0 && cameras[j - 1].depth > c.depth) { cameras[j] = cameras[j - 1]; j--; }
+            cameras[j] = c;
+        }
+    }
+
+    void EnsureFrame(int width, int height)
+    {
+        if (hasFrame && frame.Texture.Width == width && frame.Texture.Height == height) return;
+        if (hasFrame) UnloadRenderTexture(frame);
+        frame = LoadRenderTexture(width, height);
+        hasFrame = true;
+    }
+
+    void DrawCamera(Graphics graphics, EngineCamera camera, bool first)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                ClearBackground(ToRl(camera.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                if (first) ClearBackground(ToRl(camera.backgroundColor));
+                else
+                {
+                    // Clearing with colour writes masked off touches the depth buffer alone.
+                    Rlgl.ColorMask(false, false, false, false);
+                    Rlgl.ClearScreenBuffers();
+                    Rlgl.ColorMask(true, true, true, true);
+                }
+                break;
+        }
+
+        var view = camera.viewMatrix;
+        var projection = camera.projectionMatrix;
+        Collect(graphics, camera, view * projection);
+
+        BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(GpuMatrix.From(projection));
+        Rlgl.SetMatrixModelView(GpuMatrix.From(view));
+        // Faces are clockwise seen from the front and the projection keeps that on screen, which
+        // OpenGL calls back-facing: cull its "front" faces instead.
+        Rlgl.SetCullFace(CullFront);
+
+        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i].renderer);
+
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < blended.Count; i++)
+        {
+            var r = blended[i].renderer;
+            if (r is TextMesh t) drawCalls += texts.Draw(t, camera, unlit);
+            else Draw(r);
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        EndMode3D();
+    }
+
+    void Collect(Graphics graphics, EngineCamera camera, in Matrix4x4 viewProjection)
+    {
+        opaque.Clear();
+        blended.Clear();
+        var frustum = new Frustum(viewProjection);
+        var eye = camera.transform.position;
+        var ahead = camera.transform.forward;
+        var list = graphics.renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.isActiveAndEnabled || !camera.SeesLayer(r.gameObject.layer)) continue;
+            if (r is not TextMesh && r.drawMesh == null) continue;
+            var bounds = Graphics.BentBounds(r, eye, ahead, camera.farClipPlane);
+            if (!frustum.Intersects(bounds)) continue;
+            var m = r.drawMaterial;
+            var item = new DrawItem { renderer = r, distance = Vector3.Dot(bounds.center - eye, ahead), queue = m.renderQueue, order = r.sortingOrder };
+            if (m.isTransparent || r is TextMesh) blended.Add(item); else opaque.Add(item);
+        }
+        opaque.Sort(opaqueOrder);
+        blended.Sort(blendedOrder);
+    }
+
+    void Draw(Renderer r)
+    {
+        var mesh = r.drawMesh;
+        if (mesh == null || !meshes.TryGet(mesh, out var gpu)) return;
+        var m = r.drawMaterial;
+        var shader = m.shader == ShaderKind.Lit ? lit : unlit;
+        shader.SetCurvature(m);
+        material.Shader = shader.shader;
+        material.Maps[0].Color = ToRl(m.color * r.tint);
+        var texture = r.drawTexture;
+        material.Maps[0].Texture = texture != null ? textures.Get(texture) : white;
+        if (m.doubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+        DrawMesh(gpu, material, GpuMatrix.From(r.drawMatrix));
+        drawCalls++;
+    }
+
+    public static Raylib_cs.Color ToRl(Engine.Color c) =>
+        new(MeshCache.ToByte(c.r), MeshCache.ToByte(c.g), MeshCache.ToByte(c.b), MeshCache.ToByte(c.a));
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        lit.Dispose();
+        unlit.Dispose();
+        UnloadShader(greyscale);
+        if (hasFrame) UnloadRenderTexture(frame);
+        // The default material's shader and texture are raylib's own: free only its map array.
+        MemFree(material.Maps);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+using Material = Rollway.Engine.Rendering.Material;
+using Rollway.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Rollway.Engine.Raylib.Rendering;
+
+/// <summary>
+/// One compiled world shader (lit or unlit) and its uniform locations. Frame-wide values (light,
+/// fog) are set once per frame; the bend only when it differs from what the program holds.
+/// </summary>
+internal sealed class WorldShader : IDisposable
+{
+    public readonly Shader shader;
+    readonly int curvature, lightDirection, lightColor, ambientColor, fogColor, fogRange;
+    Vector2 lastCurvature = new(float.NaN);
+
+    public WorldShader(bool lit)
+    {
+        shader = LoadShaderFromMemory(ShaderSources.WorldVertex, ShaderSources.WorldFragment(lit));
+        curvature = GetShaderLocation(shader, "curvature");
+        lightDirection = GetShaderLocation(shader, "lightDirection");
+        lightColor = GetShaderLocation(shader, "lightColor");
+        ambientColor = GetShaderLocation(shader, "ambientColor");
+        fogColor = GetShaderLocation(shader, "fogColor");
+        fogRange = GetShaderLocation(shader, "fogRange");
+    }
+
+    public void SetFrame(RenderSettings settings)
+    {
+        SetShaderValue(shader, lightDirection, Vector3.Normalize(settings.lightDirection), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, lightColor, Rgb(settings.lightColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, ambientColor, Rgb(settings.ambientLight), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, fogColor, Rgb(settings.fogColor), ShaderUniformDataType.Vec3);
+        // No fog: push it beyond any distance.
+        var range = settings.fog ? new Vector2(settings.fogStart, settings.fogEnd) : new Vector2(1e30f, 2e30f);
+        SetShaderValue(shader, fogRange, range, ShaderUniformDataType.Vec2);
+    }
+
+    public void SetCurvature(Material material)
+    {
+        var c = new Vector2(material.GetFloat(Material.CurvatureX), material.GetFloat(Material.CurvatureY));
+        if (c == lastCurvature) return;
+        lastCurvature = c;
+        SetShaderValue(shader, curvature, c, ShaderUniformDataType.Vec2);
+    }
+
+    static Vector3 Rgb(Engine.Color c) => new(c.r, c.g, c.b);
+
+    public void Dispose() => UnloadShader(shader);
+}
