@@ -17,7 +17,7 @@ public static class Tweener_Color
         ref readonly var c = ref node.components;
         if (c.canvasRenderer != null) return Fade(node, c.canvasRenderer, time, fade);
         IColorTweenable? coloured = (IColorTweenable?)c.spriteRenderer ?? (IColorTweenable?)c.imageRenderer ?? (IColorTweenable?)c.text ?? c.renderer?.material;
-        return coloured == null ? default : Steps.Append(node, node.world.Tweens.Fade(coloured, (float)fade, (float)time));
+        return coloured == null ? default : Steps.Append(node, node.world.Tweens.FadeColor(coloured, (float)fade, (float)time));
     }
 
     /// <summary>The alpha on the given sprite renderer, UI image, UI text, UI group or renderer
@@ -28,8 +28,8 @@ public static class Tweener_Color
         Tween tween = component switch
         {
             IAlphaTweenable group => tweens.Fade(group, (float)fade, (float)time),
-            IColorTweenable coloured => tweens.Fade(coloured, (float)fade, (float)time),
-            Renderer renderer => tweens.Fade(renderer.material, (float)fade, (float)time),
+            IColorTweenable coloured => tweens.FadeColor(coloured, (float)fade, (float)time),
+            Renderer renderer => tweens.FadeColor(renderer.material, (float)fade, (float)time),
             _ => default,
         };
         return tween == default ? default : Steps.Append(node, tween);
