@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Engine;
 using Rollway.Engine.Input;
 using Rollway.Engine.UI;
 

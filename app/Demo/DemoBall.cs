@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane;
+using Math = System.Math;
 using Rollway.Engine;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Input;
@@ -45,7 +46,7 @@ public sealed class DemoBall : Node
 
     public void SteerTo(float x) => targetX = Math.Clamp(x, -EdgeX, EdgeX);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = world.Input;
         float dir = 0;
@@ -54,7 +55,7 @@ public sealed class DemoBall : Node
         if (dir != 0) Steer(dir * keySteerSpeed * world.Time.deltaTime);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         float dt = world.Time.fixedDeltaTime;
         speed = MathF.Min(maxSpeed, speed + acceleration * dt);
@@ -66,7 +67,7 @@ public sealed class DemoBall : Node
         body.angularVelocity = new Vector3(speed / Radius, 0, -vx / Radius);
     }
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.gameObject.tag != "SHAPE") return;
         crashes++;

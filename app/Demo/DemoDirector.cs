@@ -27,7 +27,7 @@ public sealed class DemoDirector : Node
 
     void ShowHud() => hud.Show(null);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = world.Input;
         if (input.GetKeyDown(Key.G)) ToggleGrey();

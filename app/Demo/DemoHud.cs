@@ -1,6 +1,8 @@
 using Orvane;
+using Math = System.Math;
 using Orvane.Entities;
 using Rollway.Engine.UI;
+using Text = Orvane.Entities.Text;
 
 namespace Rollway.App.Demo;
 
@@ -45,7 +47,7 @@ public sealed class DemoHud : Orvane.Screens.Screen
         Destroy(true);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         speedGauge.fillAmount = (ball.speed - ball.minSpeed * 0.5f) / (ball.maxSpeed - ball.minSpeed * 0.5f);
         int passed = Math.Max(0, PassedObstacles());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane;
+using Math = System.Math;
 using Orvane.Post;
 using Rollway.Engine;
 using Rollway.Engine.Audio;

@@ -16,7 +16,7 @@ public sealed class FollowCamera : Node
 
     protected override void OnStart() => Node_Rotation.SetRotation(this, pitch, 0, 0);
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var p = target.position;
         var current = transform.localPosition;

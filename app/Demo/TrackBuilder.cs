@@ -1,4 +1,5 @@
 using Orvane;
+using Math = System.Math;
 using Rollway.Engine;
 
 namespace Rollway.App.Demo;
@@ -34,7 +35,7 @@ public sealed class TrackBuilder : Behaviour
         Fill();
     }
 
-    protected internal override void Update() => Fill();
+    protected override void Update() => Fill();
 
     void Fill()
     {

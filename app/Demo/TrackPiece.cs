@@ -12,7 +12,7 @@ public abstract class TrackPiece : Node
     /// <summary>How far behind the camera a piece may fall before it is recycled.</summary>
     public const float RecycleDistance = 20f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var cam = world.Graphics.mainCamera;
         if (cam != null && transform.position.Z < cam.transform.position.Z - RecycleDistance) Destroy(true);
