@@ -22,7 +22,15 @@ public abstract class Component
     public bool isActiveAndEnabled => live;
 
     internal bool IsAttached => owner != null;
-    internal void Attach(GameObject go) => owner = go;
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        Attached();
+    }
+
+    /// <summary>Once, right after the component joins its object (before it is live); lets engine
+    /// components register with their world for the rest of its life.</summary>
+    internal virtual void Attached() { }
 
     /// <summary>Whether the component itself is switched on (components without a switch are).</summary>
     protected internal virtual bool IsEnabledSelf => true;

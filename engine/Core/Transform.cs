@@ -150,7 +150,7 @@ public class Transform : Component
             localPos = newParent == null ? wPos : Vector3.Transform(wPos, newParent.worldToLocalMatrix);
         }
         Invalidate();
-        if (this is RectTransform rt) rt.Relayout();
+        if (this is RectTransform rt) rt.Relayout(worldPositionStays);
         gameObject.OnParentChanged();
     }
 

@@ -47,11 +47,11 @@ public sealed class World : IDisposable
         Current = this;
         Preferences = preferences ?? new MemoryPreferences();
         Physics = new PhysicsWorld(this);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(Time);
         Input = new InputState();
         Ui = new UiSystem(this);
         Graphics = new Graphics(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Time);
     }
 
     /// <summary>Makes this world the one the static facades use again.</summary>
@@ -122,7 +122,7 @@ public sealed class World : IDisposable
 
     static (bool update, bool fixedUpdate, bool lateUpdate) Overrides(Type type)
     {
-        // Worlds may live on several threads at once (tests do): the shared cache is locked.
+        // Shared by every world; worlds on other threads (parallel tests) register at the same time.
         lock (overrides)
         {
             if (overrides.TryGetValue(type, out var known)) return known;

@@ -1,0 +1,103 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Text.RegularExpressions;
+
+namespace Rollway.App;
+
+/// <summary>The program's command line: parses arguments into <see cref="GameOptions"/>.</summary>
+public static partial class CommandLine
+{
+    /// <summary>Exit status for arguments the program cannot use.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>
+    /// Parses <paramref name="args"/>. Returns the options, or null with an exit code when the program
+    /// should stop now (help shown: 0; bad arguments, message written to <paramref name="error"/>: 2).
+    /// </summary>
+    public static GameOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run the real scene with no window or sound, as fast as the CPU allows, on a fixed 1/60 s clock." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A computer player steers, flies and presses through the screens." };
+        var frames = new Option<int>("--frames") { Description = "Stop after N frames." };
+        var seconds = new Option<double>("--seconds") { Description = "Stop after N seconds of game clock." };
+        var seed = new Option<long?>("--seed") { Description = "Fix the randomness (a whole number 0…4294967295)." };
+        var stats = new Option<bool>("--stats") { Description = "Print frame-time percentiles, allocations per frame, GC counts, pool sizes and run outcomes as JSON on exit." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE (windowed runs).", HelpName = "FILE" };
+        var atFrame = new Option<int?>("--at-frame") { Description = "The frame at which --screenshot is taken (default 60)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in DIR instead of the user's data folder.", HelpName = "DIR" };
+        var lang = new Option<string?>("--lang") { Description = "Use this language (a code such as en, de, pt-BR) instead of the system's.", HelpName = "CODE" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)." };
+        var width = new Option<int?>("--width") { Description = "Window width in pixels (default 540)." };
+        var height = new Option<int?>("--height") { Description = "Window height in pixels (default 960)." };
+
+        var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
+        {
+            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height,
+        };
+
+        GameOptions? options = null;
+        var problems = new List<string>();
+        root.SetAction(result =>
+        {
+            int? w = result.GetValue(width), h = result.GetValue(height), at = result.GetValue(atFrame);
+            long? s = result.GetValue(seed);
+            string? shot = result.GetValue(screenshot), code = result.GetValue(lang), dir = result.GetValue(dataDir);
+            bool isHeadless = result.GetValue(headless);
+
+            if (result.GetValue(frames) < 0) problems.Add("--frames must be a positive number of frames.");
+            if (result.GetValue(seconds) < 0 || double.IsNaN(result.GetValue(seconds))) problems.Add("--seconds must be a positive number of seconds.");
+            if (s is < 0 or > uint.MaxValue) problems.Add("--seed must be a whole number from 0 to 4294967295.");
+            if (w is < 200 or > 8192) problems.Add("--width must be between 200 and 8192 pixels.");
+            if (h is < 200 or > 8192) problems.Add("--height must be between 200 and 8192 pixels.");
+            if (at is < 1) problems.Add("--at-frame must be 1 or more.");
+            if (at != null && shot == null) problems.Add("--at-frame needs --screenshot FILE.");
+            if (shot != null && isHeadless) problems.Add("--screenshot needs a window; leave out --headless.");
+            if (shot != null && string.IsNullOrWhiteSpace(shot)) problems.Add("--screenshot needs a file name.");
+            if (dir != null && string.IsNullOrWhiteSpace(dir)) problems.Add("--data-dir needs a folder.");
+            if (code != null && !LanguageCode().IsMatch(code)) problems.Add($"--lang '{code}' is not a language code such as en, de or pt-BR.");
+
+            options = new GameOptions
+            {
+                Headless = isHeadless,
+                Autoplay = result.GetValue(autoplay),
+                Frames = result.GetValue(frames),
+                Seconds = result.GetValue(seconds),
+                Seed = s is >= 0 and <= uint.MaxValue ? (uint)s.Value : null,
+                Stats = result.GetValue(stats),
+                Screenshot = shot,
+                AtFrame = at ?? 60,
+                DataDir = dir,
+                Lang = code,
+                Fullscreen = result.GetValue(fullscreen),
+                Width = w ?? 540,
+                Height = h ?? 960,
+            };
+            return 0;
+        });
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine($"rollway: {e.Message}");
+            error.WriteLine("Try 'rollway --help'.");
+            exitCode = UsageError;
+            return null;
+        }
+
+        var config = new InvocationConfiguration { Output = output, Error = error };
+        exitCode = parsed.Invoke(config);
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems) error.WriteLine($"rollway: {p}");
+            error.WriteLine("Try 'rollway --help'.");
+            exitCode = UsageError;
+            return null;
+        }
+        // Help or version output ran instead of our action.
+        if (options == null) return null;
+        return options;
+    }
+
+    [GeneratedRegex("^[a-z]{2,3}([-_][A-Za-z]{2})?$")]
+    private static partial Regex LanguageCode();
+}

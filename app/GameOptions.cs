@@ -1,0 +1,27 @@
+namespace Rollway.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    /// <summary>Stop after this many seconds of game clock; 0 runs until the window closes.</summary>
+    public double Seconds { get; init; }
+    public uint? Seed { get; init; }
+    public bool Stats { get; init; }
+    public string? Screenshot { get; init; }
+    public int AtFrame { get; init; } = 60;
+    public string? DataDir { get; init; }
+    public string? Lang { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>Frames to run before stopping, from --frames or --seconds at 60 per second; 0 for no limit.</summary>
+    public int FrameLimit => Frames > 0 ? Frames : Seconds > 0 ? (int)Math.Ceiling(Seconds * 60) : 0;
+
+    /// <summary>Window focus loss pauses only a player's session, not a measured or scripted one.</summary>
+    public bool PauseOnFocusLoss => !Headless && !Autoplay && Screenshot == null;
+}

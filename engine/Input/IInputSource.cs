@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Rollway.Engine.Input;
+
+/// <summary>
+/// Where input comes from: a window backend, or a script (tests, the computer player). Polled once
+/// at the start of every frame; edges (pressed, released) are worked out by <see cref="InputState"/>.
+/// </summary>
+public interface IInputSource
+{
+    /// <summary>Pointer position in screen pixels, origin at the bottom-left, y up.</summary>
+    Vector2 pointerPosition { get; }
+    /// <summary>Whether the primary pointer (left mouse button, first finger) is down.</summary>
+    bool pointerHeld { get; }
+    /// <summary>Wheel movement since the last poll, in notches; positive y is away from the user.</summary>
+    Vector2 scrollDelta { get; }
+    bool IsKeyHeld(Key key);
+    int screenWidth { get; }
+    int screenHeight { get; }
+    /// <summary>Whether the window has the keyboard focus (and is not minimised).</summary>
+    bool hasFocus { get; }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Rollway.Engine.Input;
+
+/// <summary>
+/// An input source driven by code: tests and the computer player move, press and release the
+/// pointer and hold keys. Changes are seen at the next frame's poll, so a press and its release
+/// need at least one frame between them.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly bool[] keys = new bool[InputState.KeyCount];
+    Vector2 pendingScroll;
+
+    public Vector2 pointerPosition { get; private set; }
+    public bool pointerHeld { get; private set; }
+    public int screenWidth { get; private set; }
+    public int screenHeight { get; private set; }
+    public bool hasFocus { get; set; } = true;
+
+    public ScriptedInput(int screenWidth = InputState.DefaultScreenWidth, int screenHeight = InputState.DefaultScreenHeight)
+    {
+        SetScreenSize(screenWidth, screenHeight);
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Screen size must be positive.");
+        screenWidth = width;
+        screenHeight = height;
+    }
+
+    public void MovePointer(float x, float y) => pointerPosition = new Vector2(x, y);
+    public void MovePointer(Vector2 position) => pointerPosition = position;
+
+    /// <summary>Puts the pointer down where it is.</summary>
+    public void PressPointer() => pointerHeld = true;
+
+    /// <summary>Moves the pointer and puts it down there.</summary>
+    public void PressPointer(float x, float y) { MovePointer(x, y); pointerHeld = true; }
+
+    public void ReleasePointer() => pointerHeld = false;
+
+    /// <summary>Turns the wheel; the notches are reported once, at the next poll.</summary>
+    public void Scroll(float notchesY, float notchesX = 0) => pendingScroll += new Vector2(notchesX, notchesY);
+
+    public void HoldKey(Key key) => keys[(int)key] = key != Key.None;
+    public void ReleaseKey(Key key) => keys[(int)key] = false;
+    public void ReleaseAllKeys() => Array.Clear(keys);
+
+    public bool IsKeyHeld(Key key) => (uint)key < (uint)keys.Length && keys[(int)key];
+
+    public Vector2 scrollDelta
+    {
+        get { var d = pendingScroll; pendingScroll = Vector2.Zero; return d; }
+    }
+}
