@@ -34,6 +34,7 @@ public sealed class DemoBall : Node
     public int crashes { get; private set; }
 
     Rigidbody body = null!;
+    Action? fadeBack;
 
     protected override void OnStart()
     {
@@ -75,7 +76,7 @@ public sealed class DemoBall : Node
         Sound.Play(thump, 1, 1);
         // A short grey flash says "ouch" without stopping the run.
         grayscale.Animate(0.12, 0.85);
-        Sequence(Tweener_Delay.Delay(this, 0.25), Tweener_Misc.Finish(this, FadeBack));
+        Sequence(Tweener_Delay.Delay(this, 0.25), Tweener_Misc.Finish(this, fadeBack ??= FadeBack));
     }
 
     void FadeBack() => grayscale.Animate(0.6, 0);
