@@ -8,21 +8,7 @@ public class AudioNode : Node
 {
     protected override void OnStart()
     {
-        var parent = transform.parent;
-        if (parent == null) return;
-        int at = transform.GetSiblingIndex();
+        if (transform.parent == null) return;
         Node_Misc.SetParent(this, null);
-        ActivateSkippedSibling(parent, at);
-    }
-
-    // The engine activates a parent's children by index: leaving the parent while it is being
-    // switched on moves the next sibling into this slot after it was visited, so it stays off.
-    static void ActivateSkippedSibling(Transform parent, int at)
-    {
-        if (!parent.gameObject.activeInHierarchy || at >= parent.childCount) return;
-        var sibling = parent.GetChild(at).gameObject;
-        if (!sibling.activeSelf || sibling.activeInHierarchy) return;
-        sibling.SetActive(false);
-        sibling.SetActive(true);
     }
 }
