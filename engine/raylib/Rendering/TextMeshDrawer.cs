@@ -18,7 +18,7 @@ internal sealed class TextMeshDrawer
     {
         public readonly TextLayout layout = new();
         public int version = -1;
-        public FontAtlas? atlas;
+        public FontFace? atlas;
         public float characterSize;
     }
 
@@ -55,21 +55,25 @@ internal sealed class TextMeshDrawer
         BeginShaderMode(shader.shader);
         shader.SetCurvature(m);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(atlas.font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i < layout.count; i++)
+        for (int a = 0; a < atlas.atlasCount; a++)
         {
-            if (!atlas.Visible(layout, i)) continue;
-            atlas.Quad(layout, i, out var r, out var uv);
-            // Layout y runs down; the text's own y runs up from its anchor.
-            float x0 = left + r.X, x1 = x0 + r.Z, y0 = top - r.Y, y1 = y0 - r.W;
-            Corner(model, x0, y0, uv.X, uv.Y);
-            Corner(model, x0, y1, uv.X, uv.W);
-            Corner(model, x1, y1, uv.Z, uv.W);
-            Corner(model, x1, y0, uv.Z, uv.Y);
+            Rlgl.SetTexture(atlas.TextureId(a));
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            for (int i = 0; i < layout.count; i++)
+            {
+                int g = layout[i].index;
+                if (atlas.AtlasOf(g) != a || !atlas.Visible(g)) continue;
+                atlas.Quad(layout, i, out var r, out var uv);
+                // Layout y runs down; the text's own y runs up from its anchor.
+                float x0 = left + r.X, x1 = x0 + r.Z, y0 = top - r.Y, y1 = y0 - r.W;
+                Corner(model, x0, y0, uv.X, uv.Y);
+                Corner(model, x0, y1, uv.X, uv.W);
+                Corner(model, x1, y1, uv.Z, uv.W);
+                Corner(model, x1, y0, uv.Z, uv.Y);
+            }
+            Rlgl.End();
         }
-        Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         EndShaderMode();

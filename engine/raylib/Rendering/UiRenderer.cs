@@ -20,7 +20,7 @@ internal sealed class UiRenderer
     {
         public readonly TextLayout layout = new();
         public int version = -1;
-        public FontAtlas? atlas;
+        public FontFace? atlas;
         public float width;
     }
 
@@ -262,7 +262,6 @@ internal sealed class UiRenderer
             var o = Screen(left, top);
             snap = new Vector2(MathF.Round(o.X) - o.X, MathF.Round(o.Y) - o.Y);
         }
-        Rlgl.SetTexture(atlas.font.Texture.Id);
         if (text.shadow.enabled)
             Glyphs(atlas, layout, left + text.shadow.distance.X, top + text.shadow.distance.Y, text.shadow.color, item.groupAlpha);
         if (text.outline.enabled)
@@ -278,22 +277,27 @@ internal sealed class UiRenderer
         Glyphs(atlas, layout, left, top, text.color, item.groupAlpha);
     }
 
-    void Glyphs(FontAtlas atlas, TextLayout layout, float left, float top, Engine.Color color, float groupAlpha)
+    void Glyphs(FontFace atlas, TextLayout layout, float left, float top, Engine.Color color, float groupAlpha)
     {
         tint = WorldRenderer.ToRl(color.WithAlpha(color.a * groupAlpha));
         if (tint.A == 0) return;
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i < layout.count; i++)
+        for (int a = 0; a < atlas.atlasCount; a++)
         {
-            if (!atlas.Visible(layout, i)) continue;
-            atlas.Quad(layout, i, out var q, out var uv);
-            float x0 = left + q.X, x1 = x0 + q.Z, y1 = top - q.Y, y0 = y1 - q.W;
-            Vertex(x0, y1, uv.X, uv.Y);
-            Vertex(x0, y0, uv.X, uv.W);
-            Vertex(x1, y0, uv.Z, uv.W);
-            Vertex(x1, y1, uv.Z, uv.Y);
+            Rlgl.SetTexture(atlas.TextureId(a));
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            for (int i = 0; i < layout.count; i++)
+            {
+                int g = layout[i].index;
+                if (atlas.AtlasOf(g) != a || !atlas.Visible(g)) continue;
+                atlas.Quad(layout, i, out var q, out var uv);
+                float x0 = left + q.X, x1 = x0 + q.Z, y1 = top - q.Y, y0 = y1 - q.W;
+                Vertex(x0, y1, uv.X, uv.Y);
+                Vertex(x0, y0, uv.X, uv.W);
+                Vertex(x1, y0, uv.Z, uv.W);
+                Vertex(x1, y1, uv.Z, uv.Y);
+            }
+            Rlgl.End();
         }
-        Rlgl.End();
     }
 }
