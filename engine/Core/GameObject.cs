@@ -143,10 +143,14 @@ public sealed class GameObject
             if (activeInHierarchy != now) return;
         }
         var t = transform;
-        for (int i = 0; i < t.childCount; i++)
+        for (int i = 0; i < t.childCount;)
         {
-            t.GetChild(i).gameObject.UpdateHierarchy();
+            var child = t.GetChild(i);
+            child.gameObject.UpdateHierarchy();
             if (activeInHierarchy != now) return;
+            // A child that left this parent while waking up (moved to the top level, say) has
+            // let the next sibling slide into its slot; that one still needs its visit.
+            if (i < t.childCount && t.GetChild(i) == child) i++;
         }
     }
 

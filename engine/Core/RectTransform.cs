@@ -20,6 +20,9 @@ public sealed class RectTransform : Transform
     // The anchor point's offset from the parent's pivot at the last layout: local xy minus it is
     // the anchored position.
     Vector2 anchorOffset;
+    // Size and pivot the children were last laid out against; moving alone leaves them be.
+    Vector2 laidOutSize = new(float.NaN);
+    Vector2 laidOutPivot;
 
     public Vector2 anchorMin { get => anchorMinValue; set { var a = anchoredPosition; anchorMinValue = value; Layout(a); } }
     public Vector2 anchorMax { get => anchorMaxValue; set { var a = anchoredPosition; anchorMaxValue = value; Layout(a); } }
@@ -85,6 +88,10 @@ public sealed class RectTransform : Transform
         var xy = anchorOffset + anchored;
         var lp = localPosition;
         if (lp.X != xy.X || lp.Y != xy.Y) localPosition = new Vector3(xy.X, xy.Y, lp.Z);
+        var s = size;
+        if (s == laidOutSize && pivotValue == laidOutPivot) return;
+        laidOutSize = s;
+        laidOutPivot = pivotValue;
         for (int i = 0; i < childCount; i++)
             if (GetChild(i) is RectTransform child) child.Layout(child.anchoredPosition);
     }

@@ -47,7 +47,7 @@ public sealed class World : IDisposable
         Current = this;
         Preferences = preferences ?? new MemoryPreferences();
         Physics = new PhysicsWorld(this);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(Time);
         Input = new InputState();
         Ui = new UiSystem(this);
         Graphics = new Graphics(this);
@@ -122,12 +122,16 @@ public sealed class World : IDisposable
 
     static (bool update, bool fixedUpdate, bool lateUpdate) Overrides(Type type)
     {
-        if (overrides.TryGetValue(type, out var known)) return known;
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
-        static bool Declared(Type t, string name) => t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
-        var result = (Declared(type, "Update"), Declared(type, "FixedUpdate"), Declared(type, "LateUpdate"));
-        overrides[type] = result;
-        return result;
+        // Shared by every world; worlds on other threads (parallel tests) register at the same time.
+        lock (overrides)
+        {
+            if (overrides.TryGetValue(type, out var known)) return known;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+            static bool Declared(Type t, string name) => t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+            var result = (Declared(type, "Update"), Declared(type, "FixedUpdate"), Declared(type, "LateUpdate"));
+            overrides[type] = result;
+            return result;
+        }
     }
 
     internal void QueueStart(Behaviour b)
@@ -207,6 +211,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         for (int i = roots.Count - 1; i >= 0; i--) roots[i].Teardown();
+        Physics.Dispose();
         Audio.Dispose();
     }
 }

@@ -130,3 +130,30 @@ public class LifecycleTests
         Assert.Equal("disable", log[^1]);
     }
 }
+
+public class HierarchyWalkTests
+{
+    sealed class LeavesParentOnAwake : Behaviour
+    {
+        protected override void Awake() => transform.SetParent(null, false);
+    }
+
+    [Fact]
+    public void A_child_that_leaves_its_parent_while_waking_does_not_leave_its_sibling_asleep()
+    {
+        var world = new World();
+        var parent = new GameObject(world, "parent");
+        var leaver = new GameObject(world, "leaver", parent.transform);
+        leaver.AddComponent<LeavesParentOnAwake>();
+        var sibling = new GameObject(world, "sibling", parent.transform);
+        parent.SetActive(false);
+        world.Load(parent);
+
+        parent.SetActive(true);
+
+        Assert.Null(leaver.transform.parent);
+        Assert.True(leaver.activeInHierarchy);
+        Assert.True(sibling.activeInHierarchy);
+        Assert.Contains(leaver, world.Roots);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Rollway.App.Demo;
+using Rollway.Engine;
+using Rollway.Engine.Input;
+using Rollway.Engine.Prefs;
+
+namespace Rollway.App;
+
+/// <summary>
+/// One run of the program: the world with the player's saved preferences, the scene, and — with
+/// --autoplay, or headless — a scripted input that the computer player drives.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public World World { get; }
+    public DemoScene Scene { get; }
+    public ScriptedInput? ScriptedInput { get; }
+    readonly DemoAutoplayer? autoplayer;
+
+    GameSession(World world, DemoScene scene, ScriptedInput? scripted, DemoAutoplayer? autoplayer)
+    {
+        World = world;
+        Scene = scene;
+        ScriptedInput = scripted;
+        this.autoplayer = autoplayer;
+    }
+
+    public static GameSession Create(GameOptions options, bool windowed)
+    {
+        var folder = DataFolder.Resolve(options.DataDir);
+        var world = new World(new FilePreferences(DataFolder.PreferencesFile(folder)));
+        ScriptedInput? scripted = null;
+        if (!windowed || options.Autoplay)
+        {
+            scripted = new ScriptedInput(options.Width, options.Height);
+            world.Input.source = scripted;
+        }
+        var scene = DemoScene.Build(world);
+        var autoplayer = options.Autoplay && scripted != null ? new DemoAutoplayer(scene, scripted) : null;
+        return new GameSession(world, scene, scripted, autoplayer);
+    }
+
+    /// <summary>Keeps a scripted screen the size of the real window.</summary>
+    public void MatchScreen(int width, int height)
+    {
+        if (ScriptedInput != null && width > 0 && height > 0) ScriptedInput.SetScreenSize(width, height);
+    }
+
+    /// <summary>Lets the computer player choose its input for the coming frame.</summary>
+    public void BeforeFrame() => autoplayer?.BeforeFrame();
+
+    /// <summary>One headless frame.</summary>
+    public void Frame(float dt)
+    {
+        BeforeFrame();
+        World.Step(dt);
+    }
+
+    public void WriteStats(Utf8JsonWriter w) => Scene.WriteStats(w);
+
+    public void Dispose()
+    {
+        World.Preferences.Save();
+        World.Dispose();
+    }
+}

@@ -1,0 +1,33 @@
+using Rollway.Engine;
+
+namespace Rollway.App;
+
+/// <summary>Runs the game as the options ask: headless on a fixed clock, or in a window.</summary>
+public static class Runner
+{
+    public const float FixedFrame = 1f / 60f;
+
+    public static int Run(GameOptions options)
+    {
+        if (options.Seed is uint seed) GameRandom.Seed(seed);
+        return options.Headless ? RunHeadless(options, Console.OpenStandardOutput()) : WindowedRunner.Run(options);
+    }
+
+    /// <summary>The real scene with no window or sound, as fast as the CPU allows.</summary>
+    public static int RunHeadless(GameOptions options, Stream statsOutput)
+    {
+        using var session = GameSession.Create(options, windowed: false);
+        var stats = new FrameStats();
+        int limit = options.FrameLimit;
+        // Headless with no limit would never end; an hour of game clock is the ceiling.
+        if (limit == 0) limit = 60 * 60 * 60;
+        for (int i = 0; i < limit; i++)
+        {
+            stats.BeginFrame();
+            session.Frame(FixedFrame);
+            stats.EndFrame();
+        }
+        if (options.Stats) stats.Write(statsOutput, session.WriteStats);
+        return 0;
+    }
+}

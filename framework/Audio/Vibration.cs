@@ -1,0 +1,34 @@
+namespace Orvane;
+
+/// <summary>The persisted vibration switch. Requests are passed to the platform only while the
+/// switch is on; this platform has no haptics, so they produce nothing.</summary>
+public static class Vibration
+{
+    public enum State { ENABLE = 0, DISABLE = 1 }
+
+    public enum Style { NONE = 0, LIGHT = 1, MEDIUM = 2, HEAVY = 3 }
+
+    static readonly Switch data;
+
+    static Vibration() => data = new Switch("states.vibration", holdsAudio: false);
+
+    /// <summary>Read from the store at the first use of the class.</summary>
+    public static State state { get => (State)data.value; set => data.value = (int)value; }
+
+    /// <summary>Reads the switch from the store again (a new world, a test).</summary>
+    internal static void Load() => data.Load();
+
+    public static void OnEnable() => data.Enable();
+
+    public static void OnDisable() => data.Disable();
+
+    /// <summary>Flips the switch, stores and flushes it, and returns the new state.</summary>
+    public static State ChangeState() => (State)data.Change();
+
+    public static void Vibrate(Style style)
+    {
+        if (state == State.ENABLE) Platform.Vibration.Vibrate(style);
+    }
+
+    public static bool Support() => Platform.Vibration.Support();
+}

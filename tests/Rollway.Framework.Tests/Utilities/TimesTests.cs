@@ -1,0 +1,96 @@
+using Orvane;
+using Rollway.Engine;
+
+namespace Rollway.Framework.Tests.Utilities;
+
+public sealed class TimesTests : IDisposable
+{
+    readonly FixedClock clock = new(new DateTime(2024, 3, 5, 10, 20, 30));
+
+    public TimesTests()
+    {
+        _ = new World();
+        Times.Clock = clock;
+    }
+
+    public void Dispose() => Times.Clock = TimeProvider.System;
+
+    [Fact]
+    public void Now_counts_local_wall_clock_seconds_from_1970()
+    {
+        Assert.Equal(1709634030, Times.Now());
+        clock.local = new DateTime(1970, 1, 1, 0, 0, 59, 999);
+        Assert.Equal(59, Times.Now());
+    }
+
+    [Fact]
+    public void Now_ignores_the_zone_offset()
+    {
+        var zoned = new ZonedClock(new DateTimeOffset(2024, 3, 5, 10, 20, 30, TimeSpan.Zero), TimeSpan.FromHours(2));
+        Times.Clock = zoned;
+        // 12:20:30 on the local clock, counted as if it were the universal time.
+        Assert.Equal(1709634030 + 7200, Times.Now());
+    }
+
+    [Fact]
+    public void Units_convert_to_seconds()
+    {
+        Assert.Equal(120, Times.Minutes(2));
+        Assert.Equal(7200, Times.Hours(2));
+        Assert.Equal(172800, Times.Days(2));
+    }
+
+    [Fact]
+    public void Elapsed_tests_are_strict()
+    {
+        Storage.SetInt("k", Times.Now());
+        clock.Advance(86400);
+        Assert.False(Times.HoursElapsedSince("k", 24));
+        Assert.False(Times.DaysElapsedSince("k", 1));
+        Assert.False(Times.MinutesElapsedSince("k", 1440));
+        Assert.False(Times.SecondsElapsedSince("k", 86400));
+        clock.Advance(1);
+        Assert.True(Times.HoursElapsedSince("k", 24));
+        Assert.True(Times.DaysElapsedSince("k", 1));
+        Assert.True(Times.MinutesElapsedSince("k", 1440));
+        Assert.True(Times.SecondsElapsedSince("k", 86400));
+    }
+
+    [Fact]
+    public void Nothing_stored_counts_from_1970()
+    {
+        clock.local = new DateTime(1970, 1, 2);
+        Assert.False(Times.HoursElapsedSince("absent", 24));
+        clock.Advance(1);
+        Assert.True(Times.HoursElapsedSince("absent", 24));
+    }
+
+    [Theory]
+    [InlineData(3725, 1, 2, 5)]
+    [InlineData(59, 0, 0, 59)]
+    [InlineData(3600, 1, 0, 0)]
+    [InlineData(90061, 25, 1, 1)]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(-3725, -1, -2, -5)]
+    public void Countdown_splits_into_hours_minutes_seconds(int remaining, int hours, int minutes, int seconds)
+    {
+        int target = Times.Now() + remaining;
+        Assert.Equal(hours, Times.HoursLeft(target));
+        Assert.Equal(minutes, Times.MinutesLeft(target));
+        Assert.Equal(seconds, Times.SecondsLeft(target));
+    }
+
+    [Theory]
+    [InlineData(7, "07")]
+    [InlineData(0, "00")]
+    [InlineData(9, "09")]
+    [InlineData(10, "10")]
+    [InlineData(123, "123")]
+    public void Decorate_pads_to_two_digits(int value, string expected) => Assert.Equal(expected, Times.Decorate(value));
+
+    sealed class ZonedClock(DateTimeOffset utc, TimeSpan offset) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => utc;
+        public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("test", offset, "test", "test");
+    }
+}
