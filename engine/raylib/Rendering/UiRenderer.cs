@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Image = Rollway.Engine.UI.Image;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
 using static Raylib_cs.Raylib;
+using Image = Rollway.Engine.UI.Image;
 using EngineTexture = Rollway.Engine.Rendering.Texture2D;
 
 namespace Rollway.Engine.Raylib.Rendering;
