@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Rollway.Engine.Raylib.Input;
 using Rollway.Engine.Raylib.Rendering;
@@ -31,6 +32,8 @@ public sealed class RaylibHost : IDisposable
     public string? screenshotWritten { get; private set; }
     /// <summary>World draw calls of the last frame.</summary>
     public int drawCalls => worldRenderer?.drawCalls ?? 0;
+    /// <summary>Milliseconds the last frame spent issuing its drawing (world and UI), before the buffer swap.</summary>
+    public double renderMilliseconds { get; private set; }
 
     /// <summary>Called every frame after the window is polled and before the world steps.</summary>
     public Action<RaylibHost>? beforeStep;
@@ -98,9 +101,12 @@ public sealed class RaylibHost : IDisposable
         paused = options.pauseOnFocusLoss && !focused;
         if (!paused) world.Step(GetFrameTime());
 
+        long start = Stopwatch.GetTimestamp();
         BeginDrawing();
         worldRenderer!.Render(world, width, height);
         uiRenderer!.Render(world, height);
+        Rlgl.DrawRenderBatchActive();
+        renderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         frameCount++;
         afterRender?.Invoke(this);
         if (options.screenshotPath != null && frameCount == options.screenshotFrame) WriteScreenshot(options.screenshotPath);

@@ -10,39 +10,32 @@ namespace Rollway.Engine.Raylib.Rendering;
 /// One face rasterised at one pixel size with a set of codepoints, and a codepoint → glyph table
 /// so that laying text out looks glyphs up without native calls.
 /// </summary>
-internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
+internal sealed unsafe class FontAtlas : IDisposable
 {
     readonly Dictionary<int, int> glyphs = new();
     readonly bool owned;
 
     public readonly RlFont font;
-    /// <summary>The codepoint set generation this atlas was made with.</summary>
-    public readonly int generation;
-    public float pixelSize => font.BaseSize;
 
-    public FontAtlas(string path, int pixelSize, int[] codepoints, int generation)
+    /// <param name="face">The font file's bytes, or none for raylib's built-in font.</param>
+    public FontAtlas(byte[]? face, int pixelSize, int[] codepoints)
     {
-        this.generation = generation;
-        if (File.Exists(path))
+        if (face != null && codepoints.Length > 0)
         {
-            font = LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
+            font = LoadFontFromMemory(".ttf", face, pixelSize, codepoints, codepoints.Length);
             owned = font.Texture.Id != 0 && font.Texture.Id != GetFontDefault().Texture.Id;
         }
-        if (!owned)
-        {
-            Console.Error.WriteLine($"Font '{path}' could not be loaded; using the built-in font.");
-            font = GetFontDefault();
-        }
+        if (!owned) font = GetFontDefault();
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < font.GlyphCount; i++) glyphs.TryAdd(font.Glyphs[i].Value, i);
     }
 
-    /// <summary>The glyph of a codepoint: itself, else '?', else none.</summary>
-    public int GlyphIndex(int codepoint)
-    {
-        if (glyphs.TryGetValue(codepoint, out int i)) return i;
-        return glyphs.TryGetValue('?', out i) ? i : -1;
-    }
+    public bool loaded => owned;
+    public int glyphCount => font.GlyphCount;
+    public uint textureId => font.Texture.Id;
+
+    /// <summary>The glyph of a codepoint, or −1.</summary>
+    public int Find(int codepoint) => glyphs.TryGetValue(codepoint, out int i) ? i : -1;
 
     /// <summary>How far the pen moves after the glyph, in atlas pixels.</summary>
     public float Advance(int glyph)
@@ -51,23 +44,22 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[glyph].Width;
     }
 
-    /// <summary>The quad of a laid-out glyph (left, top, width, height; y down, in the layout's units)
-    /// and its rectangle in the atlas texture (u0, v0, u1, v1).</summary>
-    public void Quad(TextLayout layout, int i, out Vector4 rect, out Vector4 uv)
+    /// <summary>Whether the glyph draws anything (spaces do not).</summary>
+    public bool Visible(int glyph) => font.Recs[glyph].Width > 0;
+
+    /// <summary>The quad of a glyph with its pen at (x, top of line) at type size <paramref name="size"/>
+    /// (left, top, width, height; y down) and its rectangle in the atlas texture (u0, v0, u1, v1).</summary>
+    public void Quad(int glyph, float x, float lineTop, float size, out Vector4 rect, out Vector4 uv)
     {
-        ref readonly var g = ref layout[i];
-        float scale = layout.size / font.BaseSize;
-        var info = font.Glyphs[g.index];
-        var rec = font.Recs[g.index];
+        float scale = size / font.BaseSize;
+        var info = font.Glyphs[glyph];
+        var rec = font.Recs[glyph];
         float pad = font.GlyphPadding;
-        rect = new Vector4(g.x + (info.OffsetX - pad) * scale, g.line * layout.lineAdvance + (info.OffsetY - pad) * scale,
+        rect = new Vector4(x + (info.OffsetX - pad) * scale, lineTop + (info.OffsetY - pad) * scale,
             (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
         float tw = font.Texture.Width, th = font.Texture.Height;
         uv = new Vector4((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
     }
-
-    /// <summary>Whether a laid-out glyph draws anything (spaces do not).</summary>
-    public bool Visible(TextLayout layout, int i) => font.Recs[layout[i].index].Width > 0;
 
     public void Dispose()
     {

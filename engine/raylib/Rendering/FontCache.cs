@@ -4,61 +4,98 @@ namespace Rollway.Engine.Raylib.Rendering;
 /// The UI fonts, loaded from the output's <c>fonts/</c> folder at a few pixel sizes. Text is drawn
 /// from the smallest size at or above the size it appears at and scaled down with bilinear
 /// filtering, which stays crisp. Atlases hold printable ASCII, Latin-1 and every codepoint that a
-/// drawn text has needed so far; a text with new codepoints grows the set and the atlases are made
-/// again on their next use.
+/// drawn text has needed so far; a text with new codepoints grows the set and the faces are made
+/// again on their next use. Chinese, Japanese and Korean come from a system font, when one is found.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     static readonly int[] Sizes = { 16, 22, 30, 40, 54, 72, 96, 128, 170 };
-    readonly Dictionary<(string name, int size), FontAtlas> atlases = new();
+
+    readonly Dictionary<(string name, int size), FontFace> faces = new();
+    readonly Dictionary<string, byte[]?> files = new();
     readonly HashSet<int> known = new();
-    int[] codepoints;
-    int generation;
     readonly string folder;
+    int[] mainCodepoints = Array.Empty<int>();
+    int[] fallbackCodepoints = Array.Empty<int>();
+    string? fallbackPath;
+    bool fallbackSearched;
+    int generation;
+
     public FontCache(string? folder = null)
     {
         this.folder = folder ?? Path.Combine(AppContext.BaseDirectory, "fonts");
         for (int c = 32; c < 127; c++) known.Add(c);
         for (int c = 160; c < 256; c++) known.Add(c);
         foreach (var rune in "×÷–—‘’“”•…€←→↑↓↻▶★✓✕".EnumerateRunes()) known.Add(rune.Value);
-        codepoints = Snapshot();
+        Split();
     }
-    int[] Snapshot()
+
+    void Split()
     {
-        var list = new int[known.Count];
-        known.CopyTo(list);
-        Array.Sort(list);
-        return list;
+        var all = new int[known.Count];
+        known.CopyTo(all);
+        Array.Sort(all);
+        mainCodepoints = Array.FindAll(all, c => !FallbackFonts.Needs(c));
+        fallbackCodepoints = Array.FindAll(all, FallbackFonts.Needs);
     }
-    /// <summary>Makes sure the atlases will hold every codepoint of <paramref name="text"/>.</summary>
+
+    /// <summary>Makes sure the faces will hold every codepoint of <paramref name="text"/>.</summary>
     public void Require(string text)
     {
         bool grew = false;
         foreach (var rune in text.EnumerateRunes())
             if (rune.Value >= 32 && known.Add(rune.Value)) grew = true;
         if (!grew) return;
-        codepoints = Snapshot();
+        Split();
         generation++;
     }
-    /// <summary>The atlas of a face for text appearing <paramref name="pixelSize"/> pixels tall.</summary>
-    public FontAtlas Get(string name, float pixelSize)
+
+    /// <summary>A face for text appearing <paramref name="pixelSize"/> pixels tall.</summary>
+    public FontFace Get(string name, float pixelSize)
     {
         int size = Sizes[^1];
         for (int i = 0; i < Sizes.Length; i++)
             if (Sizes[i] >= pixelSize - 0.5f) { size = Sizes[i]; break; }
         var key = (name, size);
-        if (atlases.TryGetValue(key, out var atlas))
+        if (faces.TryGetValue(key, out var face))
         {
-            if (atlas.generation == generation) return atlas;
-            atlas.Dispose();
+            if (face.generation == generation) return face;
+            face.Dispose();
         }
-        atlas = new FontAtlas(Path.Combine(folder, name + ".ttf"), size, codepoints, generation);
-        atlases[key] = atlas;
-        return atlas;
+        var main = new FontAtlas(File(Path.Combine(folder, name + ".ttf")), size, mainCodepoints);
+        if (!main.loaded) Console.Error.WriteLine($"Font '{name}' was not found in '{folder}'; using the built-in font.");
+        FontAtlas? extra = null;
+        if (fallbackCodepoints.Length > 0 && FallbackPath() is string path && File(path) is byte[] bytes)
+            extra = new FontAtlas(bytes, size, fallbackCodepoints);
+        face = new FontFace(main, extra is { loaded: true } ? extra : null, generation);
+        faces[key] = face;
+        return face;
     }
+
+    string? FallbackPath()
+    {
+        if (!fallbackSearched)
+        {
+            fallbackSearched = true;
+            fallbackPath = FallbackFonts.Find(fallbackCodepoints[0]);
+            if (fallbackPath == null) Console.Error.WriteLine("No system font for Chinese, Japanese or Korean text was found.");
+        }
+        return fallbackPath;
+    }
+
+    byte[]? File(string path)
+    {
+        if (!files.TryGetValue(path, out var bytes))
+        {
+            bytes = System.IO.File.Exists(path) ? FallbackFonts.ReadFace(path) : null;
+            files[path] = bytes;
+        }
+        return bytes;
+    }
+
     public void Dispose()
     {
-        foreach (var a in atlases.Values) a.Dispose();
-        atlases.Clear();
+        foreach (var f in faces.Values) f.Dispose();
+        faces.Clear();
     }
 }

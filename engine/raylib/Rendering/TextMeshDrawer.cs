@@ -18,7 +18,7 @@ internal sealed class TextMeshDrawer
     {
         public readonly TextLayout layout = new();
         public int version = -1;
-        public FontAtlas? atlas;
+        public FontFace? atlas;
         public float characterSize;
     }
 
@@ -55,32 +55,24 @@ internal sealed class TextMeshDrawer
         BeginShaderMode(shader.shader);
         shader.SetCurvature(m);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(atlas.font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i < layout.count; i++)
-        {
-            if (!atlas.Visible(layout, i)) continue;
-            atlas.Quad(layout, i, out var r, out var uv);
-            // Layout y runs down; the text's own y runs up from its anchor.
-            float x0 = left + r.X, x1 = x0 + r.Z, y0 = top - r.Y, y1 = y0 - r.W;
-            Corner(model, x0, y0, uv.X, uv.Y);
-            Corner(model, x0, y1, uv.X, uv.W);
-            Corner(model, x1, y1, uv.Z, uv.W);
-            Corner(model, x1, y0, uv.Z, uv.Y);
-        }
-        Rlgl.End();
+        var corners = new WorldCorners { model = model };
+        atlas.Draw(layout, left, top, c, ref corners);
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         EndShaderMode();
         return 1;
     }
 
-    // The batch gives the shader raylib's own model matrix (identity): place the corners in the world here.
-    static void Corner(in Matrix4x4 model, float x, float y, float u, float v)
+    /// <summary>The batch gives the shader raylib's own model matrix (identity): corners are placed in the world here.</summary>
+    struct WorldCorners : IQuadCorners
     {
-        var p = Vector3.Transform(new Vector3(x, y, 0), model);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        public Matrix4x4 model;
+
+        public void Corner(float x, float y, float u, float v)
+        {
+            var p = Vector3.Transform(new Vector3(x, y, 0), model);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
     }
 }

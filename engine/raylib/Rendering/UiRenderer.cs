@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Image = Rollway.Engine.UI.Image;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
 using static Raylib_cs.Raylib;
+using Image = Rollway.Engine.UI.Image;
 using EngineTexture = Rollway.Engine.Rendering.Texture2D;
 
 namespace Rollway.Engine.Raylib.Rendering;
@@ -20,7 +20,7 @@ internal sealed class UiRenderer
     {
         public readonly TextLayout layout = new();
         public int version = -1;
-        public FontAtlas? atlas;
+        public FontFace? atlas;
         public float width;
     }
 
@@ -29,9 +29,8 @@ internal sealed class UiRenderer
     readonly List<UiDrawItem> items = new();
     readonly Dictionary<Text, TextEntry> layouts = new(ReferenceEqualityComparer.Instance);
     readonly uint whiteId = Rlgl.GetTextureIdDefault();
-    float screenHeight, scale;
-    Matrix4x4 matrix;
-    Vector2 snap;
+    float screenHeight;
+    ScreenCorners corners;
     Raylib_cs.Color tint;
     bool scissor;
     Vector4 scissorRect;
@@ -54,9 +53,12 @@ internal sealed class UiRenderer
         {
             var item = items[i];
             Clip(item);
-            scale = item.canvas.scaleFactor;
-            matrix = item.graphic.transform.localToWorldMatrix;
-            snap = Vector2.Zero;
+            corners = new ScreenCorners
+            {
+                matrix = item.graphic.transform.localToWorldMatrix,
+                scale = item.canvas.scaleFactor,
+                height = screenHeight,
+            };
             if (item.graphic is Image image) DrawImage(image, item.alpha);
             else if (item.graphic is Text text) DrawText(text, item);
         }
@@ -82,18 +84,28 @@ internal sealed class UiRenderer
         scissorRect = rect;
     }
 
-    Vector2 Screen(float x, float y)
+    /// <summary>Canvas units through the element's transform to pixels, y turned down.</summary>
+    struct ScreenCorners : IQuadCorners
     {
-        var p = Vector3.Transform(new Vector3(x, y, 0), matrix);
-        return new Vector2(p.X * scale + snap.X, screenHeight - p.Y * scale + snap.Y);
+        public Matrix4x4 matrix;
+        public float scale, height;
+        public Vector2 snap;
+
+        public readonly Vector2 Screen(float x, float y)
+        {
+            var p = Vector3.Transform(new Vector3(x, y, 0), matrix);
+            return new Vector2(p.X * scale + snap.X, height - p.Y * scale + snap.Y);
+        }
+
+        public readonly void Corner(float x, float y, float u, float v)
+        {
+            var p = Screen(x, y);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
     }
 
-    void Vertex(float x, float y, float u, float v)
-    {
-        var p = Screen(x, y);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
+    void Vertex(float x, float y, float u, float v) => corners.Corner(x, y, u, v);
 
     /// <summary>A rectangle in local canvas units (y up) with its texture rectangle (v from the top).</summary>
     void Rect(float x0, float y0, float x1, float y1, float u0, float vTop, float u1, float vBottom)
@@ -228,8 +240,9 @@ internal sealed class UiRenderer
     {
         if (text.text.Length == 0) return;
         var r = text.rectTransform.rect;
+        var matrix = corners.matrix;
         float axisScale = new Vector2(matrix.M21, matrix.M22).Length();
-        float pixels = text.fontSize * scale * axisScale;
+        float pixels = text.fontSize * corners.scale * axisScale;
         if (pixels < 1f) return;
         if (!layouts.TryGetValue(text, out var e)) layouts.Add(text, e = new TextEntry());
         if (e.version != text.version) fonts.Require(text.text);
@@ -259,10 +272,9 @@ internal sealed class UiRenderer
         // Upright, unturned text lands on whole pixels, which keeps small type sharp.
         if (matrix.M12 == 0 && matrix.M21 == 0)
         {
-            var o = Screen(left, top);
-            snap = new Vector2(MathF.Round(o.X) - o.X, MathF.Round(o.Y) - o.Y);
+            var o = corners.Screen(left, top);
+            corners.snap = new Vector2(MathF.Round(o.X) - o.X, MathF.Round(o.Y) - o.Y);
         }
-        Rlgl.SetTexture(atlas.font.Texture.Id);
         if (text.shadow.enabled)
             Glyphs(atlas, layout, left + text.shadow.distance.X, top + text.shadow.distance.Y, text.shadow.color, item.groupAlpha);
         if (text.outline.enabled)
@@ -278,22 +290,9 @@ internal sealed class UiRenderer
         Glyphs(atlas, layout, left, top, text.color, item.groupAlpha);
     }
 
-    void Glyphs(FontAtlas atlas, TextLayout layout, float left, float top, Engine.Color color, float groupAlpha)
+    void Glyphs(FontFace atlas, TextLayout layout, float left, float top, Engine.Color color, float groupAlpha)
     {
         tint = WorldRenderer.ToRl(color.WithAlpha(color.a * groupAlpha));
-        if (tint.A == 0) return;
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i < layout.count; i++)
-        {
-            if (!atlas.Visible(layout, i)) continue;
-            atlas.Quad(layout, i, out var q, out var uv);
-            float x0 = left + q.X, x1 = x0 + q.Z, y1 = top - q.Y, y0 = y1 - q.W;
-            Vertex(x0, y1, uv.X, uv.Y);
-            Vertex(x0, y0, uv.X, uv.W);
-            Vertex(x1, y0, uv.Z, uv.W);
-            Vertex(x1, y1, uv.Z, uv.Y);
-        }
-        Rlgl.End();
+        if (tint.A > 0) atlas.Draw(layout, left, top, tint, ref corners);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Material = Rollway.Engine.Rendering.Material;
 using Rollway.Engine.Rendering;
 using static Raylib_cs.Raylib;
+using Material = Rollway.Engine.Rendering.Material;
 
 namespace Rollway.Engine.Raylib.Rendering;
 

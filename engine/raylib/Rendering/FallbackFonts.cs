@@ -1,0 +1,101 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Rollway.Engine.Raylib.Rendering;
+
+/// <summary>
+/// System fonts for scripts the bundled faces lack (Chinese, Japanese, Korean): found through
+/// fontconfig on Linux and in the usual folders on Windows and macOS. Font collections (.ttc) are
+/// cut down to their first face, which is what the glyph rasteriser can read.
+/// </summary>
+internal static class FallbackFonts
+{
+    static readonly string[] knownFiles =
+    {
+        @"C:\Windows\Fonts\msyh.ttc", @"C:\Windows\Fonts\msgothic.ttc", @"C:\Windows\Fonts\malgun.ttf", @"C:\Windows\Fonts\simsun.ttc",
+        "/System/Library/Fonts/PingFang.ttc", "/System/Library/Fonts/Hiragino Sans GB.ttc", "/System/Library/Fonts/AppleSDGothicNeo.ttc",
+        "/Library/Fonts/Arial Unicode.ttf",
+    };
+
+    /// <summary>Whether a codepoint belongs to the scripts the bundled faces do not cover.</summary>
+    public static bool Needs(int cp) =>
+        cp is >= 0x1100 and <= 0x11FF     // Hangul jamo
+           or >= 0x2E80 and <= 0xA4CF     // CJK radicals, punctuation, kana, ideographs, Yi
+           or >= 0xAC00 and <= 0xD7AF     // Hangul syllables
+           or >= 0xF900 and <= 0xFAFF     // compatibility ideographs
+           or >= 0xFE30 and <= 0xFE4F     // CJK compatibility forms
+           or >= 0xFF00 and <= 0xFFEF     // full-width forms
+           or >= 0x20000;
+
+    /// <summary>A font file that has <paramref name="codepoint"/>, or none.</summary>
+    public static string? Find(int codepoint)
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var path = AskFontconfig(codepoint);
+            if (path != null) return path;
+        }
+        foreach (var f in knownFiles)
+            if (File.Exists(f)) return f;
+        return null;
+    }
+
+    static string? AskFontconfig(int codepoint)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", $"sans-serif:charset={codepoint:x}" })
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(start);
+            if (p == null) return null;
+            string file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(5000);
+            return file.Length > 0 && File.Exists(file) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The bytes of a single-face font file; a collection is cut down to its first face.</summary>
+    public static byte[] ReadFace(string path)
+    {
+        var data = File.ReadAllBytes(path);
+        return data.Length >= 12 && BinaryPrimitives.ReadUInt32BigEndian(data) == 0x74746366 /* 'ttcf' */ ? FirstFace(data) : data;
+    }
+
+    /// <summary>
+    /// Copies the first face of a collection into a file of its own: its table directory, then each
+    /// table (four-byte aligned) with the directory's offsets pointing at the new places.
+    /// </summary>
+    internal static byte[] FirstFace(byte[] collection)
+    {
+        int face = checked((int)BinaryPrimitives.ReadUInt32BigEndian(collection.AsSpan(12)));
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(collection.AsSpan(face + 4));
+        int header = 12 + 16 * tables;
+        long size = header;
+        for (int i = 0; i < tables; i++)
+        {
+            int record = face + 12 + 16 * i;
+            size += (BinaryPrimitives.ReadUInt32BigEndian(collection.AsSpan(record + 12)) + 3) & ~3u;
+        }
+        var result = new byte[size];
+        collection.AsSpan(face, header).CopyTo(result);
+        int at = header;
+        for (int i = 0; i < tables; i++)
+        {
+            int record = 12 + 16 * i;
+            int offset = checked((int)BinaryPrimitives.ReadUInt32BigEndian(result.AsSpan(record + 8)));
+            int length = checked((int)BinaryPrimitives.ReadUInt32BigEndian(result.AsSpan(record + 12)));
+            collection.AsSpan(offset, length).CopyTo(result.AsSpan(at));
+            BinaryPrimitives.WriteUInt32BigEndian(result.AsSpan(record + 8), (uint)at);
+            at += (length + 3) & ~3;
+        }
+        return result;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.Rendering;
+
+namespace Rollway.Engine.Raylib.Rendering;
+
+/// <summary>
+/// A face at one size as text sees it: the bundled font's atlas, joined by a system font's atlas for
+/// the scripts the bundled font lacks. Glyph numbers past the first atlas's count belong to the second.
+/// </summary>
+internal sealed class FontFace : IGlyphMetrics, IDisposable
+{
+    readonly FontAtlas main;
+    readonly FontAtlas? fallback;
+
+    /// <summary>The codepoint set generation this face was made with.</summary>
+    public readonly int generation;
+
+    public FontFace(FontAtlas main, FontAtlas? fallback, int generation)
+    {
+        this.main = main;
+        this.fallback = fallback;
+        this.generation = generation;
+    }
+
+    public float pixelSize => main.font.BaseSize;
+
+    /// <summary>Atlases to draw from: one texture each.</summary>
+    public int atlasCount => fallback == null ? 1 : 2;
+    public uint TextureId(int atlas) => atlas == 0 ? main.textureId : fallback!.textureId;
+    public int AtlasOf(int glyph) => glyph < main.glyphCount ? 0 : 1;
+
+    public int GlyphIndex(int codepoint)
+    {
+        if (fallback != null && FallbackFonts.Needs(codepoint))
+        {
+            int g = fallback.Find(codepoint);
+            if (g >= 0) return main.glyphCount + g;
+        }
+        int i = main.Find(codepoint);
+        return i >= 0 ? i : main.Find('?');
+    }
+
+    public float Advance(int glyph) => glyph < main.glyphCount ? main.Advance(glyph) : fallback!.Advance(glyph - main.glyphCount);
+
+    public bool Visible(int glyph) => glyph < main.glyphCount ? main.Visible(glyph) : fallback!.Visible(glyph - main.glyphCount);
+
+    /// <summary>The quad and atlas rectangle of glyph <paramref name="i"/> of a layout made with this face.</summary>
+    public void Quad(TextLayout layout, int i, out Vector4 rect, out Vector4 uv)
+    {
+        ref readonly var g = ref layout[i];
+        float top = g.line * layout.lineAdvance;
+        if (g.index < main.glyphCount) main.Quad(g.index, g.x, top, layout.size, out rect, out uv);
+        else fallback!.Quad(g.index - main.glyphCount, g.x, top, layout.size, out rect, out uv);
+    }
+
+    /// <summary>Moves <paramref name="i"/> past the next glyph of the layout that atlas
+    /// <paramref name="atlas"/> draws and gives its quad; false when none is left.</summary>
+    bool NextQuad(TextLayout layout, int atlas, ref int i, out Vector4 rect, out Vector4 uv)
+    {
+        for (; i < layout.count; i++)
+        {
+            int g = layout[i].index;
+            if (AtlasOf(g) != atlas || !Visible(g)) continue;
+            Quad(layout, i++, out rect, out uv);
+            return true;
+        }
+        rect = uv = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Emits the glyphs of a layout made with this face as quads into raylib's batch, one pass per
+    /// atlas, with the block's top-left at (<paramref name="left"/>, <paramref name="top"/>).
+    /// </summary>
+    public void Draw<TCorners>(TextLayout layout, float left, float top, Raylib_cs.Color tint, ref TCorners corners)
+        where TCorners : struct, IQuadCorners
+    {
+        for (int a = 0; a < atlasCount; a++)
+        {
+            Rlgl.SetTexture(TextureId(a));
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            for (int i = 0; NextQuad(layout, a, ref i, out var q, out var uv);)
+            {
+                // Layout y runs down from the block's top; the text's plane runs up.
+                float x0 = left + q.X, x1 = x0 + q.Z, y0 = top - q.Y, y1 = y0 - q.W;
+                corners.Corner(x0, y0, uv.X, uv.Y);
+                corners.Corner(x0, y1, uv.X, uv.W);
+                corners.Corner(x1, y1, uv.Z, uv.W);
+                corners.Corner(x1, y0, uv.Z, uv.Y);
+            }
+            Rlgl.End();
+        }
+    }
+
+    public void Dispose()
+    {
+        main.Dispose();
+        fallback?.Dispose();
+    }
+}
