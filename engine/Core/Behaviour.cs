@@ -8,25 +8,11 @@ namespace Rollway.Engine;
 /// update, late update, became-visible/invisible, contact and trigger callbacks. Calls come in
 /// registration order (the order in which behaviours woke up).
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : SwitchableComponent
 {
-    bool enabledSelf = true;
     internal bool started;
     internal bool startQueued;
     internal int registration = -1;
-
-    public bool enabled
-    {
-        get => enabledSelf;
-        set
-        {
-            if (enabledSelf == value) return;
-            enabledSelf = value;
-            if (IsAttached) Refresh();
-        }
-    }
-
-    protected internal override bool IsEnabledSelf => enabledSelf;
 
     protected sealed override void EngineAwake()
     {

@@ -10,9 +10,8 @@ namespace Rollway.Engine.Physics;
 /// reports enter, stay and exit instead of contacts. Switching a collider off (or its object)
 /// drops its contacts silently; they begin again once it is back.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : SwitchableComponent
 {
-    bool enabledSelf = true;
     bool trigger;
     Vector3 centerValue;
     float bouncinessValue;
@@ -29,20 +28,6 @@ public abstract class Collider : Component
     internal int syncedVersion = -1;
     internal bool moving;
     internal int stillSteps;
-
-    /// <summary>Whether the collider takes part; switching it off lets bodies pass through.</summary>
-    public bool enabled
-    {
-        get => enabledSelf;
-        set
-        {
-            if (enabledSelf == value) return;
-            enabledSelf = value;
-            if (IsAttached) Refresh();
-        }
-    }
-
-    protected internal override bool IsEnabledSelf => enabledSelf;
 
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool isTrigger

@@ -7,27 +7,13 @@ namespace Rollway.Engine.Rendering;
 /// of each frame, and world-space bounds. The backend draws each enabled renderer's mesh with its
 /// material; subclasses say what the mesh is.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : SwitchableComponent
 {
-    bool enabledSelf = true;
     Material? shared;
     Material? own;
 
     /// <summary>Place in the graphics list of enabled renderers; −1 when not listed.</summary>
     internal int listIndex = -1;
-
-    public bool enabled
-    {
-        get => enabledSelf;
-        set
-        {
-            if (enabledSelf == value) return;
-            enabledSelf = value;
-            if (IsAttached) Refresh();
-        }
-    }
-
-    protected internal override bool IsEnabledSelf => enabledSelf;
 
     /// <summary>The material as assigned, possibly shared with other renderers; none draws with the
     /// world's default material for this kind of renderer.</summary>

@@ -1,22 +1,8 @@
 namespace Rollway.Engine.UI;
 
 /// <summary>An engine UI component with its own on/off switch (canvases, graphics, groups, masks, touch surfaces).</summary>
-public abstract class UiComponent : Component
+public abstract class UiComponent : SwitchableComponent
 {
-    bool enabledSelf = true;
-
-    public bool enabled
-    {
-        get => enabledSelf;
-        set
-        {
-            if (enabledSelf == value) return;
-            enabledSelf = value;
-            if (IsAttached) Refresh();
-        }
-    }
-
-    protected internal override bool IsEnabledSelf => enabledSelf;
 
     /// <summary>The object's layout rectangle; UI components live on UI objects only.</summary>
     public RectTransform rectTransform => transform as RectTransform
