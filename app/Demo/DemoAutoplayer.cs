@@ -21,6 +21,7 @@ public sealed class DemoAutoplayer
     /// <summary>A button being clicked: press on one frame, release on a later one.</summary>
     Orvane.Entities.Button? clicking;
     int clickFrame;
+    int heldFrames;
 
     public DemoAutoplayer(DemoScene scene, ScriptedInput input)
     {
@@ -71,16 +72,33 @@ public sealed class DemoAutoplayer
         float goal = OpenLane(x);
         if (!dragging)
         {
-            // Press low in the middle of the screen, away from the buttons.
+            // Press low in the middle of the screen, but only on the open play area: a popup or
+            // a button there would take the finger instead of the road.
             pressAt = new Vector2(input.screenWidth * 0.5f, input.screenHeight * 0.4f);
+            if (scene.canvas.world.Ui.Raycast(pressAt) != null) return;
             input.PressPointer(pressAt.X, pressAt.Y);
             dragAnchor = scene.ball.targetX;
             dragging = true;
+            heldFrames = 0;
+            return;
+        }
+        // Like a player, lift the finger now and then and take a fresh hold.
+        if (++heldFrames > 240)
+        {
+            input.ReleasePointer();
+            dragging = false;
             return;
         }
         float perUnit = input.screenWidth / 11f;
         float px = pressAt.X + (goal - dragAnchor) * perUnit;
-        input.MovePointer(Math.Clamp(px, 2, input.screenWidth - 2), pressAt.Y);
+        if (px < 2 || px > input.screenWidth - 2)
+        {
+            // The finger has reached the screen's edge: lift it and take a new hold next frame.
+            input.ReleasePointer();
+            dragging = false;
+            return;
+        }
+        input.MovePointer(px, pressAt.Y);
     }
 
     /// <summary>The x of the nearest open lane of the next obstacle row ahead, or the current x.</summary>
@@ -95,7 +113,8 @@ public sealed class DemoAutoplayer
             var g = groups[i];
             if (!g.states.create) continue;
             float gz = g.transform.position.Z;
-            if (gz > z + 0.5f && gz < nextZ) { nextZ = gz; next = (ObstacleGroup)g; }
+            // A row counts until the ball is clear of it: blocks are 1.2 deep, the ball 1 wide.
+            if (gz > z - 1.4f && gz < nextZ) { nextZ = gz; next = (ObstacleGroup)g; }
         }
         if (next == null || nextZ - z > 45) return x;
         float offset = next.transform.position.X;

@@ -35,6 +35,8 @@ public sealed class DemoBall : Node
 
     Rigidbody body = null!;
     Action? fadeBack;
+    /// <summary>Seconds left of the knock-back after running into a block head-on.</summary>
+    float recoil;
 
     protected override void OnStart()
     {
@@ -63,7 +65,10 @@ public sealed class DemoBall : Node
         var v = body.velocity;
         float x = transform.position.X;
         float vx = Math.Clamp((targetX - x) * steerResponse, -18f, 18f);
-        body.velocity = new Vector3(vx, MathF.Min(v.Y, 4f), speed);
+        // Knocked back for a moment after a head-on bump, so the ball never grinds against a block.
+        float vz = recoil > 0 ? -4f : speed;
+        recoil -= dt;
+        body.velocity = new Vector3(vx, MathF.Min(v.Y, 4f), vz);
         // Roll to match the ground speed, so the skin turns the right way.
         body.angularVelocity = new Vector3(speed / Radius, 0, -vx / Radius);
     }
@@ -73,6 +78,7 @@ public sealed class DemoBall : Node
         if (collision.gameObject.tag != "SHAPE") return;
         crashes++;
         speed = minSpeed * 0.5f;
+        if (collision.contactCount > 0 && collision.GetContact(0).normal.Z < -0.5f) recoil = 0.3f;
         Sound.Play(thump, 1, 1);
         // A short grey flash says "ouch" without stopping the run.
         grayscale.Animate(0.12, 0.85);

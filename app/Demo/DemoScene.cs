@@ -99,8 +99,8 @@ public sealed class DemoScene
         var trailGo = new GameObject(world, "trail", go.transform);
         var trail = trailGo.AddComponent<TrailRenderer>();
         trail.sharedMaterial = art.trail;
-        trail.time = 0.3f;
-        trail.startWidth = 0.7f;
+        trail.time = 0.22f;
+        trail.startWidth = 0.55f;
         trail.endWidth = 0.05f;
         trail.startColor = new Color(1, 0.85f, 0.5f, 0.55f);
         trail.endColor = new Color(1, 1, 1, 0);
@@ -169,7 +169,7 @@ public sealed class DemoScene
         BuildControls(world, art, t, tick);
         BuildPopup(world, art, t, tick);
 
-        UiKit.Label(world, "hint", t, "Drag or \u2190/\u2192 to steer  \u00b7  G grey  \u00b7  Esc switches", 22, Bottom, new Vector2(0, 24), new Vector2(700, 40));
+        UiKit.Label(world, "hint", t, "Drag or A/D to steer  \u00b7  G grey  \u00b7  Esc switches", 22, Bottom, new Vector2(0, 24), new Vector2(700, 40));
 
         var directorGo = new GameObject(world, "director");
         director = directorGo.AddComponent<DemoDirector>();
@@ -223,16 +223,16 @@ public sealed class DemoScene
     void BuildPopup(World world, DemoArt art, Transform canvasRoot, AudioSource tick)
     {
         var go = UiKit.Rect(world, "switches", canvasRoot, Centre, Vector2.Zero, new Vector2(540, 470));
-        go.AddComponent<CanvasGroup>();
+        var group = go.AddComponent<CanvasGroup>();
         UiKit.Panel(go, art.panel, new Color(0.05f, 0.05f, 0.08f, 0.9f));
         popup = go.AddComponent<InfoPopup>();
+        popup.group = group;
         var t = go.transform;
         UiKit.Label(world, "title", t, "Switches", 48, Top, new Vector2(0, -26), new Vector2(420, 70), extraBold: true);
 
         var musicButton = WideButton(world, "music", t, art, new Color(1f, 0.58f, 0.15f), new Vector2(0, 60), tick, out var musicLabel);
         var soundButton = WideButton(world, "sound", t, art, new Color(0.25f, 0.8f, 0.4f), new Vector2(0, -50), tick, out var soundLabel);
-        var greyButton = WideButton(world, "grey", t, art, new Color(0.6f, 0.35f, 0.95f), new Vector2(0, -160), tick, out var greyLabel);
-        greyLabel.SetText("Grey world  (G)");
+        var greyButton = WideButton(world, "grey", t, art, new Color(0.6f, 0.35f, 0.95f), new Vector2(0, -160), tick, out _, "Grey world  (G)");
         popup.musicLabel = musicLabel;
         popup.soundLabel = soundLabel;
         musicButton.pointerClick.Add(() => director.ToggleMusic());
@@ -242,11 +242,12 @@ public sealed class DemoScene
         closeButton = RoundButton(world, "close", t, art.disc, art.close, new Color(0.9f, 0.3f, 0.3f), new Vector2(1, 1), new Vector2(-16, -16), 84, tick);
     }
 
+    /// <summary>A text node over a label; its template is set like a scene value, before it wakes.</summary>
     static Text Texts(GameObject go, string template)
     {
         var text = go.AddComponent<Text>();
         text.autocreate = true;
-        text.SetText(template);
+        text.parameter = template;
         return text;
     }
 
@@ -260,12 +261,12 @@ public sealed class DemoScene
         return Feedback(go.AddComponent<Button>(), tick);
     }
 
-    static Button WideButton(World world, string name, Transform parent, DemoArt art, Color colour, Vector2 position, AudioSource tick, out Text label)
+    static Button WideButton(World world, string name, Transform parent, DemoArt art, Color colour, Vector2 position, AudioSource tick, out Text label, string caption = "")
     {
         var go = UiKit.Rect(world, name, parent, Centre, position, new Vector2(420, 92));
         UiKit.Panel(go, art.panel, colour);
-        var text = UiKit.Label(world, "label", go.transform, "", 34, Centre, Vector2.Zero, new Vector2(400, 80));
-        label = Texts(text.gameObject, "");
+        var text = UiKit.Label(world, "label", go.transform, caption, 34, Centre, Vector2.Zero, new Vector2(400, 80));
+        label = Texts(text.gameObject, caption);
         return Feedback(go.AddComponent<Button>(), tick);
     }
 

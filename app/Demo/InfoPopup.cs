@@ -1,5 +1,7 @@
 using Orvane;
 using Orvane.Entities;
+using Rollway.Engine.UI;
+using Text = Orvane.Entities.Text;
 
 namespace Rollway.App.Demo;
 
@@ -8,13 +10,15 @@ public sealed class InfoPopup : Orvane.Popups.Popup
 {
     public Text musicLabel = null!;
     public Text soundLabel = null!;
+    public CanvasGroup group = null!;
 
     public override bool CustomShow()
     {
         Create(true);
         Refresh();
         Node_Scale.SetScale(this, 0.6);
-        Node_Color.SetFade(this, 0);
+        // Only the group fades: the panel and buttons keep their own colours.
+        Node_Color.SetFade(this, group, 0);
         Spawn(
             Sequence(Tweener_Scale.Scale(this, 0.22, 1)),
             Sequence(Tweener_Color.Fade(this, 0.18, 1), Tweener_Misc.Finish(this, OnShow)));

@@ -10,7 +10,7 @@ using Rollway.Engine.UI;
 namespace Rollway.Engine;
 
 /// <summary>
-/// The scene and its loop. One frame: poll input and deliver pointer events → first-frame steps →
+/// The scene and its loop. One frame: poll input → first-frame steps → pointer events →
 /// fixed steps as the scaled clock demands (physics, fixed updates, contact and trigger dispatch) →
 /// updates → tweens (scaled time) → late updates → visibility. The host renders afterwards.
 /// </summary>
@@ -149,6 +149,9 @@ public sealed class World : IDisposable
         Current = this;
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
+        // First-frame steps come before pointer routing, so an object that switches itself off at
+        // its first frame never catches that frame's press.
+        RunStarts();
         Ui.ProcessPointer(Input);
         RunStarts();
 
