@@ -316,17 +316,25 @@ public class PointerRoutingTests
         s.Step();
         s.Step();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++)
+        void Drag(int frames)
         {
-            s.input.MovePointer(300 + i, 300 + (i % 3));
-            s.Step();
-            drawList.Clear();
-            s.world.Ui.CollectDrawList(drawList);
+            for (int i = 0; i < frames; i++)
+            {
+                s.input.MovePointer(300 + i, 300 + (i % 3));
+                s.Step();
+                drawList.Clear();
+                s.world.Ui.CollectDrawList(drawList);
+            }
         }
+
+        // One unmeasured round first: the runtime's own first-call work (type loading, tier-up
+        // under a busy parallel test run) must not count as the routing's.
+        Drag(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Drag(30);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(29, steering.drags);   // the first frame stays where the press was
+        Assert.Equal(59, steering.drags);   // the very first frame stays where the press was
     }
 }
