@@ -105,7 +105,8 @@ public sealed class TweenEngine
     /// <summary>
     /// Kills, without completing, every top-level tween and sequence whose target is
     /// <paramref name="target"/> (equal by value for strings); for a game object also those whose
-    /// target is one of its components, such as its transform.
+    /// target is one of its components, such as its transform. For a game object or component this
+    /// reads only the tweens aimed at that object; other targets are looked for among all tweens.
     /// </summary>
     /// <returns>How many were killed.</returns>
     public int KillByTarget(object target)
@@ -273,8 +274,8 @@ public sealed class TweenEngine
         if (node.IsAlive && node.parent == null && ListFor(target) is { } list) list.Add(node);
     }
 
-    // Strings, and objects that equal only themselves, are never a scene object: a kill by scene
-    // object need not see them, and a kill by them scans everything anyway.
+    // Strings and other objects that equal only themselves never match a scene object, so they
+    // are filed nowhere: a kill by such a target scans everything anyway.
     TweenTargetList? ListFor(object? target) => target switch
     {
         null or string => null,
