@@ -39,6 +39,10 @@ public sealed class GameObject
         if (parent != null) transform.SetParent(parent, false);
     }
 
+    /// <summary>Live top-level tweens aimed at this object or its components, so that killing
+    /// them by target skips every other tween; made with the first such tween.</summary>
+    internal Tweening.TweenTargetList? tweens;
+
     public IReadOnlyList<Component> Components => components;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

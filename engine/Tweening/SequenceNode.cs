@@ -42,7 +42,12 @@ internal sealed class SequenceNode : TweenNode
         at = MathF.Max(0f, at);
         duration = MathF.Max(Duration, at);
         steps.Add(new Step { at = at, node = node, callback = callback });
-        if (node != null) node.parent = this;
+        if (node != null)
+        {
+            node.parent = this;
+            // A step is killed only through its sequence.
+            TweenTargetList.Leave(node);
+        }
         lastStart = at;
     }
 

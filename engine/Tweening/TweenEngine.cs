@@ -17,6 +17,11 @@ public sealed class TweenEngine
     readonly List<TweenNode> running = new();
     readonly Stack<ValueTween> tweenPool = new();
     readonly Stack<SequenceNode> sequencePool = new();
+    /// <summary>Nodes aimed at something not filed under a game object that a game object or
+    /// component could still equal: detached components and objects that define their own
+    /// equality. Usually empty.</summary>
+    readonly TweenTargetList looseTargets = new();
+    readonly Dictionary<Type, bool> ownEquality = new();
     double ownTime;
     int updateCount;
     bool updating;
@@ -100,23 +105,44 @@ public sealed class TweenEngine
     /// <summary>
     /// Kills, without completing, every top-level tween and sequence whose target is
     /// <paramref name="target"/> (equal by value for strings); for a game object also those whose
-    /// target is one of its components, such as its transform.
+    /// target is one of its components, such as its transform. For a game object or component this
+    /// reads only the tweens aimed at that object; other targets are looked for among all tweens.
     /// </summary>
     /// <returns>How many were killed.</returns>
     public int KillByTarget(object target)
     {
-        int n = 0;
         var go = target as GameObject;
-        for (int i = 0; i < running.Count; i++)
+        int n = 0;
+        if (go == null && target is not Component)
         {
-            var node = running[i];
-            if (!node.IsAlive || node.parent != null || node.target == null) continue;
-            bool hit = Equals(node.target, target)
-                || (go != null && node.target is Component c && c.IsAttached && c.gameObject == go);
-            if (hit) { Retire(node); n++; }
+            for (int i = 0; i < running.Count; i++)
+                if (Hits(running[i], target, null)) { Retire(running[i]); n++; }
+            return n;
+        }
+        // Scene objects: only the tweens filed under the object, and the few loose ones.
+        var owner = go ?? (target is Component { IsAttached: true } c ? c.gameObject : null);
+        if (owner?.tweens is { } list) n += KillListed(list, target, go);
+        return n + KillListed(looseTargets, target, go);
+    }
+
+    int KillListed(TweenTargetList list, object target, GameObject? go)
+    {
+        int n = 0;
+        for (var node = list.head; node != null;)
+        {
+            // Retiring takes the node out of the list.
+            var next = node.nextByTarget;
+            if (Hits(node, target, go)) { Retire(node); n++; }
+            node = next;
         }
         return n;
     }
+
+    // A game object's list holds the nodes of every engine tweening it.
+    bool Hits(TweenNode node, object target, GameObject? go) =>
+        node.engine == this && node.IsAlive && node.parent == null && node.target != null
+        && (Equals(node.target, target)
+            || (go != null && node.target is Component c && c.IsAttached && c.gameObject == go));
 
     /// <summary>Kills, without completing, every tween and sequence.</summary>
     /// <returns>How many were killed.</returns>
@@ -225,7 +251,6 @@ public sealed class TweenEngine
         if (kind != TweenKind.Float) ArgumentNullException.ThrowIfNull(target);
         var node = tweenPool.Count > 0 ? tweenPool.Pop() : new ValueTween();
         node.kind = kind;
-        node.target = target;
         node.transform = target as Transform;
         node.colorTarget = target as IColorTweenable;
         node.alphaTarget = target as IAlphaTweenable;
@@ -236,7 +261,38 @@ public sealed class TweenEngine
         node.amplitude = 0f;
         node.period = 0f;
         Spawn(node);
+        Aim(node, target);
         return new Tween(node);
+    }
+
+    /// <summary>Sets a node's target and files a live top-level node where
+    /// <see cref="KillByTarget"/> looks for it.</summary>
+    internal void Aim(TweenNode node, object? target)
+    {
+        TweenTargetList.Leave(node);
+        node.target = target;
+        if (node.IsAlive && node.parent == null && ListFor(target) is { } list) list.Add(node);
+    }
+
+    // Strings and other objects that equal only themselves never match a scene object, so they
+    // are filed nowhere: a kill by such a target scans everything anyway.
+    TweenTargetList? ListFor(object? target) => target switch
+    {
+        null or string => null,
+        GameObject go => go.tweens ??= new(),
+        _ when HasOwnEquality(target.GetType()) => looseTargets,
+        Component c => c.IsAttached ? c.gameObject.tweens ??= new() : looseTargets,
+        _ => null,
+    };
+
+    bool HasOwnEquality(Type type)
+    {
+        if (!ownEquality.TryGetValue(type, out bool own))
+        {
+            own = type.GetMethod(nameof(Equals), [typeof(object)])!.DeclaringType != typeof(object);
+            ownEquality[type] = own;
+        }
+        return own;
     }
 
     void Spawn(TweenNode node)
@@ -255,6 +311,7 @@ public sealed class TweenEngine
         if (!node.IsAlive) return;
         node.life = TweenNode.Life.Retired;
         node.version++;
+        TweenTargetList.Leave(node);
         if (node is SequenceNode seq)
             for (int i = 0; i < seq.steps.Count; i++)
                 if (seq.steps[i].node is { } child) Retire(child);

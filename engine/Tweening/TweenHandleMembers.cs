@@ -31,7 +31,7 @@ public static class TweenHandleMembers
         /// <summary>Sets the object that <see cref="TweenEngine.KillByTarget"/> finds.</summary>
         public T SetTarget(object? target)
         {
-            if (handle.Live is { } n) n.target = target;
+            if (handle.Live is { } n) n.engine.Aim(n, target);
             return handle;
         }
 

@@ -16,6 +16,10 @@ internal abstract class TweenNode
 
     internal string? id;
     internal object? target;
+    /// <summary>The list <see cref="TweenEngine.KillByTarget"/> finds this node in, while it is
+    /// alive, top-level and aimed at something such a list covers.</summary>
+    internal TweenTargetList? targetList;
+    internal TweenNode? previousByTarget, nextByTarget;
     internal int loops = 1;
     internal LoopType loopType;
     internal Action? onComplete;
