@@ -63,14 +63,15 @@ public sealed class FrameStats
 
     public double AllocatedBytesPerFrame => measuredFrames == 0 ? 0 : (double)allocatedBytes / measuredFrames;
 
-    /// <summary>Writes the figures; <paramref name="extra"/> adds the scene's own sections.</summary>
-    public void Write(Stream output, Action<Utf8JsonWriter>? extra = null)
+    /// <summary>Writes the figures; <paramref name="extra"/> adds the scene's own sections. A windowed
+    /// run times step and drawing together and says so with its <paramref name="frameLabel"/>.</summary>
+    public void Write(Stream output, Action<Utf8JsonWriter>? extra = null, string frameLabel = "simulationFrameMs")
     {
         using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteNumber("frames", Frames);
         w.WriteNumber("measuredFrames", measuredFrames);
-        w.WriteStartObject("simulationFrameMs");
+        w.WriteStartObject(frameLabel);
         w.WriteNumber("p50", Math.Round(Percentile(50), 3));
         w.WriteNumber("p95", Math.Round(Percentile(95), 3));
         w.WriteNumber("p99", Math.Round(Percentile(99), 3));

@@ -19,6 +19,7 @@ public static class WindowedRunner
             screenshotPath = options.Screenshot,
             screenshotFrame = options.AtFrame,
             exitAfterScreenshot = options.FrameLimit == 0,
+            quiet = options.Stats,
         });
         try
         {
@@ -47,7 +48,7 @@ public static class WindowedRunner
         if (stats != null)
         {
             using var stdout = Console.OpenStandardOutput();
-            stats.Write(stdout, session.WriteStats);
+            stats.Write(stdout, session.WriteStats, frameLabel: "frameMs");
         }
         return 0;
     }

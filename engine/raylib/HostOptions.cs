@@ -23,4 +23,6 @@ public sealed record HostOptions
     public int screenshotFrame { get; init; } = 60;
     /// <summary>Stop once the screenshot is written.</summary>
     public bool exitAfterScreenshot { get; init; } = true;
+    /// <summary>Keeps raylib's warnings off standard output (which then carries only the program's own report).</summary>
+    public bool quiet { get; init; }
 }

@@ -48,7 +48,7 @@ public sealed class RaylibHost : IDisposable
     public void Open()
     {
         if (isOpen) return;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(options.quiet ? TraceLogLevel.Error : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.vsync) flags |= ConfigFlags.VSyncHint;
         if (options.antialias) flags |= ConfigFlags.Msaa4xHint;
