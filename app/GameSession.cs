@@ -3,6 +3,7 @@ using Rollway.App.Demo;
 using Rollway.Engine;
 using Rollway.Engine.Input;
 using Rollway.Engine.Prefs;
+using Rollway.Engine.Resources;
 
 namespace Rollway.App;
 
@@ -15,10 +16,13 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public DemoScene Scene { get; }
     public ScriptedInput? ScriptedInput { get; }
+    /// <summary>The language to show: --lang when given, else the system's.</summary>
+    public LanguageTag Language { get; }
     readonly DemoAutoplayer? autoplayer;
 
-    GameSession(World world, DemoScene scene, ScriptedInput? scripted, DemoAutoplayer? autoplayer)
+    GameSession(World world, DemoScene scene, ScriptedInput? scripted, DemoAutoplayer? autoplayer, LanguageTag language)
     {
+        Language = language;
         World = world;
         Scene = scene;
         ScriptedInput = scripted;
@@ -35,9 +39,10 @@ public sealed class GameSession : IDisposable
             scripted = new ScriptedInput(options.Width, options.Height);
             world.Input.source = scripted;
         }
-        var scene = DemoScene.Build(world);
+        var language = SystemLanguage.Resolve(options.Lang);
+        var scene = DemoScene.Build(world, language);
         var autoplayer = options.Autoplay && scripted != null ? new DemoAutoplayer(scene, scripted) : null;
-        return new GameSession(world, scene, scripted, autoplayer);
+        return new GameSession(world, scene, scripted, autoplayer, language);
     }
 
     /// <summary>Keeps a scripted screen the size of the real window.</summary>
@@ -56,7 +61,11 @@ public sealed class GameSession : IDisposable
         World.Step(dt);
     }
 
-    public void WriteStats(Utf8JsonWriter w) => Scene.WriteStats(w);
+    public void WriteStats(Utf8JsonWriter w)
+    {
+        w.WriteString("language", Language.ToString());
+        Scene.WriteStats(w);
+    }
 
     public void Dispose()
     {

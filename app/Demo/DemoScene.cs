@@ -37,7 +37,7 @@ public sealed class DemoScene
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static DemoScene Build(World world, float hue = 0.55f)
+    public static DemoScene Build(World world, Rollway.Engine.Resources.LanguageTag language, float hue = 0.55f)
     {
         var scene = new DemoScene();
         var art = new DemoArt(world, hue);
@@ -59,7 +59,7 @@ public sealed class DemoScene
         scene.BuildCamera(world, art);
         scene.BuildBall(world, art, thump);
         scene.BuildTrack(world, art);
-        scene.BuildInterface(world, art, tick);
+        scene.BuildInterface(world, art, tick, language);
         scene.director.music = music;
         return scene;
     }
@@ -154,7 +154,7 @@ public sealed class DemoScene
         world.Load(pools);
     }
 
-    void BuildInterface(World world, DemoArt art, AudioSource tick)
+    void BuildInterface(World world, DemoArt art, AudioSource tick, Rollway.Engine.Resources.LanguageTag language)
     {
         var root = new GameObject(world, "canvas", ui: true);
         canvas = root.AddComponent<Canvas>();
@@ -167,7 +167,7 @@ public sealed class DemoScene
 
         BuildHud(world, art, t, tick);
         BuildControls(world, art, t, tick);
-        BuildPopup(world, art, t, tick);
+        BuildPopup(world, art, t, tick, language);
 
         UiKit.Label(world, "hint", t, "Drag or A/D to steer  \u00b7  G grey  \u00b7  Esc switches", 22, Bottom, new Vector2(0, 24), new Vector2(700, 40));
 
@@ -220,9 +220,9 @@ public sealed class DemoScene
         rightButton.pointerMove.Add(() => ball.Steer(0.11f));
     }
 
-    void BuildPopup(World world, DemoArt art, Transform canvasRoot, AudioSource tick)
+    void BuildPopup(World world, DemoArt art, Transform canvasRoot, AudioSource tick, Rollway.Engine.Resources.LanguageTag language)
     {
-        var go = UiKit.Rect(world, "switches", canvasRoot, Centre, Vector2.Zero, new Vector2(540, 470));
+        var go = UiKit.Rect(world, "switches", canvasRoot, Centre, Vector2.Zero, new Vector2(540, 500));
         var group = go.AddComponent<CanvasGroup>();
         UiKit.Panel(go, art.panel, new Color(0.05f, 0.05f, 0.08f, 0.9f));
         popup = go.AddComponent<InfoPopup>();
@@ -230,9 +230,9 @@ public sealed class DemoScene
         var t = go.transform;
         UiKit.Label(world, "title", t, "Switches", 48, Top, new Vector2(0, -26), new Vector2(420, 70), extraBold: true);
 
-        var musicButton = WideButton(world, "music", t, art, new Color(1f, 0.58f, 0.15f), new Vector2(0, 60), tick, out var musicLabel);
-        var soundButton = WideButton(world, "sound", t, art, new Color(0.25f, 0.8f, 0.4f), new Vector2(0, -50), tick, out var soundLabel);
-        var greyButton = WideButton(world, "grey", t, art, new Color(0.6f, 0.35f, 0.95f), new Vector2(0, -160), tick, out _, "Grey world  (G)");
+        var musicButton = WideButton(world, "music", t, art, new Color(1f, 0.58f, 0.15f), new Vector2(0, 80), tick, out var musicLabel);
+        var soundButton = WideButton(world, "sound", t, art, new Color(0.25f, 0.8f, 0.4f), new Vector2(0, -30), tick, out var soundLabel);
+        var greyButton = WideButton(world, "grey", t, art, new Color(0.6f, 0.35f, 0.95f), new Vector2(0, -140), tick, out _, "Grey world  (G)");
         popup.musicLabel = musicLabel;
         popup.soundLabel = soundLabel;
         musicButton.pointerClick.Add(() => director.ToggleMusic());
@@ -240,6 +240,8 @@ public sealed class DemoScene
         greyButton.pointerClick.Add(() => director.ToggleGrey());
 
         closeButton = RoundButton(world, "close", t, art.disc, art.close, new Color(0.9f, 0.3f, 0.3f), new Vector2(1, 1), new Vector2(-16, -16), 84, tick);
+        // The texts come with the game's language files; until then the demo says which it would use.
+        UiKit.Label(world, "language", t, "Language: " + language, 24, Bottom, new Vector2(0, 12), new Vector2(420, 36));
     }
 
     /// <summary>A text node over a label; its template is set like a scene value, before it wakes.</summary>
