@@ -24,7 +24,8 @@ public static class Math
     /// <paramref name="probability"/>: 0 never, 100 in 100 of 101, above 100 always.</summary>
     public static bool Probably(double probability) => GameRandom.Range(0, 100) < probability;
 
-    public static int Abs(int num) => System.Math.Abs(num);
+    /// <summary>Wraps like all integer arithmetic here: the absolute value of int.MinValue is itself.</summary>
+    public static int Abs(int num) => num < 0 ? unchecked(-num) : num;
     public static float Abs(float num) => MathF.Abs(num);
     public static double Abs(double num) => MathF.Abs((float)num);
 

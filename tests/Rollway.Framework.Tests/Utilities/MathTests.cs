@@ -81,6 +81,12 @@ public class MathTests
         Assert.Equal((double)MathF.Pow(1.1f, 2f), OMath.Pow(1.1, 2));
     }
 
+    [Theory]
+    [InlineData(-5, 5)]
+    [InlineData(7, 7)]
+    [InlineData(int.MinValue, int.MinValue)]
+    public void Integer_abs_wraps_instead_of_throwing(int num, int expected) => Assert.Equal(expected, OMath.Abs(num));
+
     [Fact]
     public void Atan2_takes_the_numerator_first()
     {
