@@ -144,6 +144,25 @@ public class SequenceTests
         Assert.Equal(3, steps);
     }
 
+    /// <summary>A 1 s move from x 0 to 1 (out-quad), looped by one of the three Loops forms.</summary>
+    [Theory]
+    [InlineData("forever", 3.25f, 0.4375f, true)]
+    [InlineData("yoyo", 3.25f, 0.9375f, true)]
+    [InlineData("incremental", 4f, 3f, false)]
+    public void Loops_forms_repeat_as_asked(string form, float seconds, float x, bool playing)
+    {
+        var n = scene.Node();
+        n.Sequence(Move(n, 1, 1, 0, 0), form switch
+        {
+            "forever" => Loops(n),
+            "yoyo" => Loops(n, LoopType.Yoyo),
+            _ => Loops(n, 3, LoopType.Incremental),
+        });
+        scene.Run(seconds);
+        Assert.Equal(x, n.transform.localPosition.X, 2);
+        Assert.Equal(playing, n.GetTweens()[0].IsPlaying);
+    }
+
     [Fact]
     public void Steps_added_after_the_sequence_began_are_dropped()
     {
