@@ -81,9 +81,7 @@ public class RollingTests
 
         Lap(2000);
         int heard = tallies.Sum(t => t.count);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Lap(1000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (allocated, _) = Allocations.InSteadyRound(() => Lap(1000));
 
         Assert.True(tallies.Sum(t => t.count) - heard > 1000, "the balls should keep meeting road and coins");
         Assert.Equal(0, allocated);

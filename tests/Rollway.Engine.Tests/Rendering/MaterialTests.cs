@@ -28,13 +28,15 @@ public class MaterialTests
         var m = new Material(ShaderKind.Lit, "road", world);
         m.SetFloat(Material.CurvatureX, 0f);
         m.SetFloat(Material.CurvatureY, 0f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        var (allocated, _) = Allocations.InSteadyRound(() =>
         {
-            m.SetFloat(Material.CurvatureX, i);
-            m.SetFloat(Material.CurvatureY, -i);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int i = 0; i < 1000; i++)
+            {
+                m.SetFloat(Material.CurvatureX, i);
+                m.SetFloat(Material.CurvatureY, -i);
+            }
+        });
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

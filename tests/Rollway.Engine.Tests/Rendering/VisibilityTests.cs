@@ -114,12 +114,14 @@ public class VisibilityTests
         for (int i = 0; i < 50; i++) ProbedBox(f, new Vector3(i - 25, 0, i * 3));
         var trail = f.Add(new Vector3(0, 0, 5), new TrailRenderer());
         f.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++)
+        var (allocated, _) = Allocations.InSteadyRound(() =>
         {
-            trail.transform.localPosition = new Vector3(0, 0, 5 + i);
-            f.Step();
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int i = 0; i < 30; i++)
+            {
+                trail.transform.localPosition = new Vector3(0, 0, 5 + i);
+                f.Step();
+            }
+        });
+        Assert.Equal(0, allocated);
     }
 }

@@ -35,9 +35,10 @@ public class PoolingTests
         }
 
         for (int i = 0; i < 200; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (allocated, _) = Allocations.InSteadyRound(() =>
+        {
+            for (int i = 0; i < 1000; i++) Frame(i);
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(callbacks > 100);

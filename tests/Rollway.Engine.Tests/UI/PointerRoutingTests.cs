@@ -327,14 +327,10 @@ public class PointerRoutingTests
             }
         }
 
-        // One unmeasured round first: the runtime's own first-call work (type loading, tier-up
-        // under a busy parallel test run) must not count as the routing's.
         Drag(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Drag(30);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (allocated, rounds) = Allocations.InSteadyRound(() => Drag(30));
 
         Assert.Equal(0, allocated);
-        Assert.Equal(59, steering.drags);   // the very first frame stays where the press was
+        Assert.Equal(29 + 30 * rounds, steering.drags);   // the very first frame stays where the press was
     }
 }
