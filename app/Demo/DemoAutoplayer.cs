@@ -50,9 +50,15 @@ public sealed class DemoAutoplayer
     void Click(Orvane.Entities.Button button)
     {
         if (!button.states.create) return;
-        if (dragging) { input.ReleasePointer(); dragging = false; }
+        if (dragging) LiftFinger();
         clicking = button;
         clickFrame = 0;
+    }
+
+    void LiftFinger()
+    {
+        input.ReleasePointer();
+        dragging = false;
     }
 
     void ContinueClick()
@@ -85,8 +91,7 @@ public sealed class DemoAutoplayer
         // Like a player, lift the finger now and then and take a fresh hold.
         if (++heldFrames > 240)
         {
-            input.ReleasePointer();
-            dragging = false;
+            LiftFinger();
             return;
         }
         float perUnit = input.screenWidth / 11f;
@@ -94,8 +99,7 @@ public sealed class DemoAutoplayer
         if (px < 2 || px > input.screenWidth - 2)
         {
             // The finger has reached the screen's edge: lift it and take a new hold next frame.
-            input.ReleasePointer();
-            dragging = false;
+            LiftFinger();
             return;
         }
         input.MovePointer(px, pressAt.Y);

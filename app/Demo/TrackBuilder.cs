@@ -21,6 +21,9 @@ public sealed class TrackBuilder : Behaviour
     public Pool obstacles = null!;
     public Transform ball = null!;
 
+    /// <summary>Every other road piece is a shade darker, so the speed reads on the road surface.</summary>
+    static readonly Color OddRoadTint = new(0.93f, 0.93f, 0.93f);
+
     float nextRoad;
     float nextObstacle;
     int placedRoads;
@@ -44,8 +47,7 @@ public sealed class TrackBuilder : Behaviour
         {
             var road = roads.Create();
             Node_Position.SetPosition(road, 0, -RoadSegment.Thickness / 2, nextRoad + RoadSegment.Length / 2);
-            // Alternate the two shades so the speed reads on the road surface.
-            Node_Color.SetColor(road, (placedRoads++ & 1) == 0 ? Rollway.Engine.Color.White : new Rollway.Engine.Color(0.93f, 0.93f, 0.93f));
+            Node_Color.SetColor(road, (placedRoads++ & 1) == 0 ? Color.White : OddRoadTint);
             nextRoad += RoadSegment.Length;
         }
         while (nextObstacle < horizon)
