@@ -29,10 +29,14 @@ public static partial class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)." };
         var width = new Option<int?>("--width") { Description = "Window width in pixels (default 540)." };
         var height = new Option<int?>("--height") { Description = "Window height in pixels (default 960)." };
+        var mode = new Option<string?>("--mode") { Description = "The game type the computer player chooses: normal or endless.", HelpName = "normal|endless" };
+        var atState = new Option<string?>("--at-state") { Description = "Take --screenshot one second after the game first enters this state (MENU, GAME, FINISH, REVIVE, STORE, PROMOTION).", HelpName = "NAME" };
+        var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
+        var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {
-            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height,
+            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo,
         };
 
         GameOptions? options = null;
@@ -54,6 +58,11 @@ public static partial class CommandLine
             if (shot != null && isHeadless) problems.Add("--screenshot needs a window; leave out --headless.");
             if (shot != null && string.IsNullOrWhiteSpace(shot)) problems.Add("--screenshot needs a file name.");
             if (dir != null && string.IsNullOrWhiteSpace(dir)) problems.Add("--data-dir needs a folder.");
+            string? type = result.GetValue(mode), stateName = result.GetValue(atState);
+            if (type != null && type != "normal" && type != "endless") problems.Add($"--mode '{type}' is not normal or endless.");
+            if (stateName != null && !StateNames.Contains(stateName.ToUpperInvariant())) problems.Add($"--at-state '{stateName}' is not one of {string.Join(", ", StateNames)}.");
+            if (stateName != null && shot == null) problems.Add("--at-state needs --screenshot FILE.");
+            if (stateName != null && at != null) problems.Add("--at-state and --at-frame cannot both be given.");
             if (code != null && !LanguageCode().IsMatch(code)) problems.Add($"--lang '{code}' is not a language code such as en, de or pt-BR.");
 
             options = new GameOptions
@@ -71,6 +80,10 @@ public static partial class CommandLine
                 Fullscreen = result.GetValue(fullscreen),
                 Width = w ?? 540,
                 Height = h ?? 960,
+                Mode = type,
+                AtState = stateName?.ToUpperInvariant(),
+                Uncapped = result.GetValue(uncapped),
+                NoVideo = result.GetValue(noVideo),
             };
             return 0;
         });
@@ -97,6 +110,8 @@ public static partial class CommandLine
         if (options == null) return null;
         return options;
     }
+
+    static readonly string[] StateNames = ["MENU", "GAME", "FINISH", "REVIVE", "STORE", "PROMOTION"];
 
     [GeneratedRegex("^[a-z]{2,3}([-_][A-Za-z]{2})?$")]
     private static partial Regex LanguageCode();

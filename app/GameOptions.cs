@@ -18,6 +18,14 @@ public sealed record GameOptions
     public bool Fullscreen { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>"normal" or "endless": the game type the computer player picks; null lets it alternate.</summary>
+    public string? Mode { get; init; }
+    /// <summary>Take the screenshot one second after the game first enters this state (upper case).</summary>
+    public string? AtState { get; init; }
+    /// <summary>No frame cap and no vsync.</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Rewarded videos are never ready.</summary>
+    public bool NoVideo { get; init; }
 
     /// <summary>Frames to run before stopping, from --frames or --seconds at 60 per second; 0 for no limit.</summary>
     public int FrameLimit => Frames > 0 ? Frames : Seconds > 0 ? (int)Math.Ceiling(Seconds * 60) : 0;

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Rollway.App.Demo;
+using Rollway.App.Autoplay;
+using Rollway.App.Scene;
 using Rollway.Engine;
 using Rollway.Engine.Input;
 using Rollway.Engine.Prefs;
@@ -8,25 +9,27 @@ using Rollway.Engine.Resources;
 namespace Rollway.App;
 
 /// <summary>
-/// One run of the program: the world with the player's saved preferences, the scene, and — with
-/// --autoplay, or headless — a scripted input that the computer player drives.
+/// One run of the program: the world with the player's saved preferences, the game scene, and —
+/// with --autoplay, or headless — a scripted input that the computer player drives.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     public World World { get; }
-    public DemoScene Scene { get; }
+    public SceneContext Scene { get; }
     public ScriptedInput? ScriptedInput { get; }
     /// <summary>The language to show: --lang when given, else the system's.</summary>
     public LanguageTag Language { get; }
-    readonly DemoAutoplayer? autoplayer;
+    readonly Autoplayer? autoplayer;
+    readonly SceneStats stats;
 
-    GameSession(World world, DemoScene scene, ScriptedInput? scripted, DemoAutoplayer? autoplayer, LanguageTag language)
+    GameSession(World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
     {
         Language = language;
         World = world;
         Scene = scene;
         ScriptedInput = scripted;
         this.autoplayer = autoplayer;
+        stats = new SceneStats(scene);
     }
 
     public static GameSession Create(GameOptions options, bool windowed)
@@ -40,10 +43,13 @@ public sealed class GameSession : IDisposable
             world.Input.source = scripted;
         }
         var language = SystemLanguage.Resolve(options.Lang);
-        var scene = DemoScene.Build(world, language);
-        var autoplayer = options.Autoplay && scripted != null ? new DemoAutoplayer(scene, scripted) : null;
+        var scene = GameScene.Build(world, language, options);
+        var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
         return new GameSession(world, scene, scripted, autoplayer, language);
     }
+
+    /// <summary>The controller's current state by name, for --at-state.</summary>
+    public string StateName => Scene.controller.state.ToString();
 
     /// <summary>Keeps a scripted screen the size of the real window.</summary>
     public void MatchScreen(int width, int height)
@@ -54,17 +60,21 @@ public sealed class GameSession : IDisposable
     /// <summary>Lets the computer player choose its input for the coming frame.</summary>
     public void BeforeFrame() => autoplayer?.BeforeFrame();
 
+    /// <summary>Counts what the frame changed; called after the world stepped.</summary>
+    public void AfterFrame() => stats.Observe();
+
     /// <summary>One headless frame.</summary>
     public void Frame(float dt)
     {
         BeforeFrame();
         World.Step(dt);
+        AfterFrame();
     }
 
     public void WriteStats(Utf8JsonWriter w)
     {
         w.WriteString("language", Language.ToString());
-        Scene.WriteStats(w);
+        stats.Write(w);
     }
 
     public void Dispose()

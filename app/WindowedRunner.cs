@@ -16,7 +16,8 @@ public static class WindowedRunner
             fullscreen = options.Fullscreen,
             pauseOnFocusLoss = options.PauseOnFocusLoss,
             maxFrames = options.FrameLimit,
-            screenshotPath = options.Screenshot,
+            // A state-timed screenshot is taken by the runner below, not at a fixed frame.
+            screenshotPath = options.AtState == null ? options.Screenshot : null,
             screenshotFrame = options.AtFrame,
             exitAfterScreenshot = options.FrameLimit == 0,
             quiet = options.Stats,
@@ -38,11 +39,23 @@ public static class WindowedRunner
             session.BeforeFrame();
             stats?.BeginFrame();
         };
-        if (stats != null) host.afterRender = _ => stats.EndFrame();
+        int shotFrame = -1;
+        host.afterRender = h =>
+        {
+            stats?.EndFrame();
+            session.AfterFrame();
+            if (options.AtState == null || options.Screenshot == null || h.screenshotWritten != null) return;
+            if (shotFrame < 0 && session.StateName == options.AtState) shotFrame = h.frameCount + 60;
+            if (h.frameCount != shotFrame) return;
+            h.WriteScreenshot(options.Screenshot);
+            if (options.FrameLimit == 0) h.RequestExit();
+        };
         host.Run(session.World);
         if (options.Screenshot != null && host.screenshotWritten == null)
         {
-            Console.Error.WriteLine($"rollway: the run ended before frame {options.AtFrame}; no screenshot was written.");
+            Console.Error.WriteLine(options.AtState != null
+                ? $"rollway: the run ended before the game entered {options.AtState}; no screenshot was written."
+                : $"rollway: the run ended before frame {options.AtFrame}; no screenshot was written.");
             return 1;
         }
         if (stats != null)

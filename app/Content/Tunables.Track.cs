@@ -1,0 +1,5 @@
+namespace Rollway.App.Content;
+
+public static partial class Tunables
+{
+}

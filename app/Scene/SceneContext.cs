@@ -1,0 +1,41 @@
+using Orvane.Application;
+using Rollway.Engine;
+using Rollway.Engine.Audio;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Resources;
+
+namespace Rollway.App.Scene;
+
+/// <summary>
+/// What the family builders of the game scene share while they build: the world, the root
+/// controller whose records they fill, the cameras, the UI canvas, the named sounds, and the
+/// objects that wait to be loaded once every reference is wired.
+/// </summary>
+public sealed class SceneContext
+{
+    public readonly World world;
+    public readonly LanguageTag language;
+    public readonly GameOptions options;
+    public readonly Controller controller;
+    /// <summary>Objects built detached; <see cref="GameScene"/> loads them in this order, the controller last.</summary>
+    public readonly List<GameObject> toLoad = new();
+
+    /// <summary>The main 3D camera (set by the flow builder).</summary>
+    public Camera mainCamera = null!;
+    /// <summary>The UI canvas root (set by the screens builder, before the store and popups build).</summary>
+    public Transform canvas = null!;
+    /// <summary>Short sounds by name ("coin", "boost", "contact", "breakup", "fly", "button", "reward",
+    /// "error", "countdown") and the music ("music"); set by the audio builder, which runs first.</summary>
+    public readonly Dictionary<string, AudioSource> sounds = new();
+
+    public SceneContext(World world, LanguageTag language, GameOptions options, Controller controller)
+    {
+        this.world = world;
+        this.language = language;
+        this.options = options;
+        this.controller = controller;
+    }
+
+    /// <summary>The named sound; every name above exists once the audio builder ran.</summary>
+    public AudioSource Sound(string name) => sounds.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"No sound '{name}' in the scene.");
+}

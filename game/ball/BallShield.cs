@@ -1,0 +1,10 @@
+using Rollway.Engine.Audio;
+
+namespace Orvane.Application;
+
+/// <summary>A shield effect object; nothing creates or uses it.</summary>
+public class BallShield : Element
+{
+    public Node? shield;
+    public AudioSource? collision;
+}

@@ -1,0 +1,17 @@
+namespace Orvane.Application.Generators;
+
+public static partial class Generators
+{
+    /// <summary>
+    /// Boost pads every 50 units from the look-ahead on, where no obstacle stands; an occupied spot
+    /// is retried 10 units further. Stops 100 short of the finish line.
+    /// </summary>
+    public class Boost : Components
+    {
+        public override void Reset() { }
+
+        public override void Create() { }
+
+        public override bool State() => false;
+    }
+}

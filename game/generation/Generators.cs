@@ -1,0 +1,9 @@
+namespace Orvane.Application.Generators;
+
+/// <summary>
+/// The generator components that place single elements rather than obstacle patterns, named
+/// after what they lay: road segments, bots, boost pads, decorations and dust.
+/// </summary>
+public static partial class Generators
+{
+}

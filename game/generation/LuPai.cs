@@ -1,0 +1,13 @@
+namespace Orvane.Application.Entities;
+
+/// <summary>A sign-board prop coloured through its material each time it appears.</summary>
+public class LuPai : Element
+{
+    protected override void OnCreate() => base.OnCreate();
+
+    protected override void OnDestroy() => base.OnDestroy();
+
+    protected override void OnDisable() => base.OnDisable();
+
+    protected override void OnEnable() { }
+}

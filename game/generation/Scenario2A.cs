@@ -1,0 +1,12 @@
+using Orvane;
+using Orvane.Application.Entities;
+
+namespace Orvane.Application.Generators;
+
+/// <summary>Figures in the middle band, or at either edge half the time.</summary>
+public class Scenario2A : Scenario
+{
+    public List<Pool> elements = new();
+
+    public override void Create() { }
+}

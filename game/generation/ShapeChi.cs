@@ -1,0 +1,13 @@
+namespace Orvane.Application.Entities;
+
+/// <summary>The moving head of a piston; its owning <see cref="Chi"/> tints it.</summary>
+public class ShapeChi : Shape
+{
+    protected override void OnCreate() => base.OnCreate();
+
+    protected override void OnDestroy() => base.OnDestroy();
+
+    protected override void OnDisable() => base.OnDisable();
+
+    protected override void OnEnable() { }
+}

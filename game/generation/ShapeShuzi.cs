@@ -1,0 +1,13 @@
+namespace Orvane.Application.Entities;
+
+/// <summary>A tall pillar obstacle coloured through its material rather than its vertices.</summary>
+public class ShapeShuzi : Shape
+{
+    protected override void OnCreate() => base.OnCreate();
+
+    protected override void OnDestroy() => base.OnDestroy();
+
+    protected override void OnDisable() => base.OnDisable();
+
+    protected override void OnEnable() { }
+}
