@@ -71,16 +71,22 @@ public class ElementGeneratorTests
         Assert.Equal(sky, t.camera.GetComponent<Camera>()!.backgroundColor);
     }
 
+    static Generators.Bot Bots(TrackFixture t, int count, float start)
+    {
+        t.race.count = count;
+        var bots = t.Add<Generators.Bot>();
+        bots.startPositionPadding = start;
+        bots.startBallsPadding = 5;
+        bots.startBallsPosition = 1.5f;
+        bots.Reset();
+        return bots;
+    }
+
     [Fact]
     public void The_menu_lays_the_starting_grid_in_two_alternating_columns()
     {
         var t = new TrackFixture();
-        t.race.count = 16;
-        var bots = t.Add<Generators.Bot>();
-        bots.startPositionPadding = 14;
-        bots.startBallsPadding = 5;
-        bots.startBallsPosition = 1.5f;
-        bots.Reset();
+        var bots = Bots(t, 16, 14);
 
         t.Frame(0);
 
@@ -101,11 +107,7 @@ public class ElementGeneratorTests
     public void A_grid_longer_than_the_look_ahead_stops_at_120()
     {
         var t = new TrackFixture();
-        t.race.count = 40;
-        var bots = t.Add<Generators.Bot>();
-        bots.startPositionPadding = 14;
-        bots.startBallsPadding = 5;
-        bots.Reset();
+        Bots(t, 40, 14);
 
         t.Frame(0);
 
@@ -117,10 +119,7 @@ public class ElementGeneratorTests
     public void During_a_run_bots_come_in_batches_20_apart_until_the_race_is_full()
     {
         var t = new TrackFixture();
-        t.race.count = 10;
-        var bots = t.Add<Generators.Bot>();
-        bots.startPositionPadding = 50;
-        bots.Reset();
+        var bots = Bots(t, 10, 50);
         t.controller.state = Controller.State.GAME;
 
         Drive(t, 2000);
