@@ -1,4 +1,5 @@
 using Orvane.Application.Entities;
+using Rollway.Engine;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Tweening;
@@ -85,6 +86,22 @@ public partial class Ball : Element
     protected override void OnBecameInvisible() { }
 
     protected override void OnBecameVisible() { }
+
+    /// <summary>Pool clones take the template's sounds and tunables.</summary>
+    protected override void CopySettingsFrom(Behaviour original)
+    {
+        base.CopySettingsFrom(original);
+        var ball = (Ball)original;
+        audio = ball.audio;
+        minSpeed = ball.minSpeed;
+        maxSpeed = ball.maxSpeed;
+        minBoost = ball.minBoost;
+        maxBoost = ball.maxBoost;
+        increaseSpeed = ball.increaseSpeed;
+        decreaseBoost = ball.decreaseBoost;
+        maxFlySpeed = ball.maxFlySpeed;
+        decreaseFly = ball.decreaseFly;
+    }
 
     protected override void Update()
     {
