@@ -1,3 +1,4 @@
+using Rollway.App.Content;
 using Rollway.Engine.Raylib;
 using Rollway.Engine.Raylib.Audio;
 
@@ -21,6 +22,8 @@ public static class WindowedRunner
             screenshotFrame = options.AtFrame,
             exitAfterScreenshot = options.FrameLimit == 0,
             quiet = options.Stats,
+            uncapped = options.Uncapped,
+            icon = IconPainter.Texture(128),
         });
         try
         {
@@ -61,7 +64,7 @@ public static class WindowedRunner
         if (stats != null)
         {
             using var stdout = Console.OpenStandardOutput();
-            stats.Write(stdout, session.WriteStats, frameLabel: "frameMs");
+            stats.Write(stdout, session.WriteStats, frameLabel: "frameMs", wallClock: true);
         }
         return 0;
     }

@@ -50,14 +50,15 @@ public sealed class RaylibHost : IDisposable
         if (isOpen) return;
         SetTraceLogLevel(options.quiet ? TraceLogLevel.Error : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.vsync) flags |= ConfigFlags.VSyncHint;
+        if (options.vsync && !options.uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(options.width, options.height, options.title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         SetExitKey(KeyboardKey.Null);
+        if (options.icon != null) SetIcon(options.icon);
         SetWindowMinSize(180, 320);
-        SetTargetFPS(options.targetFps);
+        SetTargetFPS(options.uncapped ? 0 : options.targetFps);
         if (options.fullscreen) ToggleFullscreen();
         textures = new TextureCache();
         fonts = new FontCache();
@@ -125,6 +126,15 @@ public sealed class RaylibHost : IDisposable
         UnloadImage(image);
         if (!ok) throw new IOException($"Could not write the screenshot to '{full}'.");
         screenshotWritten = full;
+    }
+
+    // The window system copies the pixels, so they need to stay put only for the call.
+    static unsafe void SetIcon(Engine.Rendering.Texture2D icon)
+    {
+        fixed (byte* pixels = icon.pixels)
+        {
+            SetWindowIcon(new Image { Data = pixels, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     /// <summary>Ends the loop after the current frame.</summary>
