@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rollway.Engine.Audio;
 using Rollway.Engine.UI;
 
@@ -27,6 +28,11 @@ public class Finish : Screen
         public Orvane.Entities.Text disAward;
     }
 
+    /// <summary>Coins a watched video pays.</summary>
+    public const int VideoCoins = 50;
+    /// <summary>The animator parameter that plays the coin-reward animation.</summary>
+    public const string AniPlay = "aniPlay";
+
     public Buttons buttons;
     public Texts texts;
     public Animator ani = null!;
@@ -42,18 +48,240 @@ public class Finish : Screen
     public Node endlessReward = null!;
     public Image endlessRewadProgress = null!;
 
-    public override bool CustomShow() => false;
-    public override bool CustomHide() => false;
+    Action? results, levelReward, payLevelReward, distanceReward, payDistanceReward;
+    Action<bool>? videoDone;
+
+    static AdsManager Ads => AdsManager.Instance;
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    static string Localised(string key) => I18NManager.Instance.GetValue(key);
+
+    public override bool CustomShow()
+    {
+        Node_Color.SetFade(this, 0);
+        Ads.ReportEvent("endgamepage_show", "", "");
+        Ads.ReportEvent("video_entrance_show", "2", "");
+        Sequence(Tweener_Color.Fade(this, 0.2, 1), Tweener_Misc.Finish(this, results ??= Results));
+        return false;
+    }
+
+    public override bool CustomHide()
+    {
+        Ads.HideDlVideo();
+        return false;
+    }
+
     public override void OnShow() => base.OnShow();
+
     public override void OnHide() => base.OnHide();
-    public virtual void OnBtnStart() { }
-    public virtual void OnRestart() { }
-    public virtual void OnVideo() { }
+
+    void Results()
+    {
+        Ads.ShowDlVideo();
+        if (controller!.gameType == Controller.GameType.ENDLESS) EndlessResults();
+        else NormalResults();
+    }
+
+    void EndlessResults()
+    {
+        var v = controller!.counter.values;
+        Ads.UmEvent("GameLoseEndless", Decimal(v.track.current));
+        normalReward.Destroy(true);
+        endlessReward.Create(true);
+        buttons.start.Destroy(true);
+        buttons.restart.Create(true);
+        texts.endlessLvGet.SetValue(Decimal(v.lvAddCoin));
+        texts.maxDistance.SetValue(Decimal(v.maxDistance));
+        texts.curDistance.SetValue(Decimal(v.distance));
+        texts.disAward.SetValue(Decimal(v.distanceCoin));
+        var status = texts.status;
+        var distance = texts.curDistance;
+        // Equal, not greater: the counter keeps the best unchanged when a run only matches it.
+        if (v.maxDistance == v.distance)
+        {
+            status.SetText(Localised("NEW RECORD"));
+            texts.title.Destroy(true);
+            Node_Scale.SetScale(status, 3);
+            status.Sequence(Tweener_Scale.Scale(status, 0.1, 1));
+            Node_Scale.SetScale(distance, 3);
+            Node_Color.SetFade(distance, 0);
+            distance.Sequence(Tweener_Delay.Delay(distance, 0.1), Tweener_Color.Fade(distance, 0.1, 1), Tweener_Scale.Scale(distance, 0.1, 1));
+        }
+        else
+        {
+            texts.title.Create(true);
+            status.SetText(Localised("FINISHED"));
+            Node_Scale.SetScale(status, 0);
+            status.Sequence(Tweener_Scale.Scale(status, 0.2, 1));
+            Node_Scale.SetScale(distance, 3);
+            distance.Sequence(Tweener_Scale.Scale(distance, 0.2, 1));
+        }
+        float target = v.targetDistance;
+        float from = v.lastRewardDistance / target;
+        float to = v.rewardDistance / target;
+        endlessRewadProgress.fillAmount = from;
+        world.Tweens.Fill(endlessRewadProgress, to, MathF.Max((to - from) / 20f, 1f));
+        Sequence(Tweener_Delay.Delay(this, 0.2), Tweener_Misc.Finish(this, distanceReward ??= DistanceReward));
+    }
+
+    void DistanceReward()
+    {
+        if (!controller!.counter.HasDistanceReward())
+        {
+            buttons.restart.Create(true);
+            return;
+        }
+        ani.SetBool(AniPlay, true);
+        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payDistanceReward ??= PayDistanceReward));
+    }
+
+    void PayDistanceReward()
+    {
+        PlayCoinSound();
+        controller!.counter.RewardDistance();
+        buttons.restart.Create(true);
+    }
+
+    void NormalResults()
+    {
+        var c = controller!;
+        var v = c.counter.values;
+        normalReward.Create(true);
+        endlessReward.Destroy(true);
+        texts.title.Create(true);
+        int p = c.character.GetRacePosition();
+        texts.lvGet.SetValue(Decimal(v.lvAddCoin));
+        texts.position.SetValue(Decimal(p) + c.environment.PositionIndex(p));
+        texts.normalReward.SetValue(Decimal(v.track.passLvCoin));
+        int awardLv = v.track.awardLv;
+        norProgress = ShowTrack(awardLv);
+        norProgress.fillAmount = v.track.passLv / (float)awardLv;
+        var status = texts.status;
+        var position = texts.position;
+        if (p <= 3 && c.character.states.create)
+        {
+            Ads.UmEvent("PassLv", Decimal(v.track.current));
+            buttons.start.Destroy(true);
+            buttons.restart.Destroy(true);
+            status.SetText(Localised("WIN"));
+            Node_Scale.SetScale(status, 3);
+            status.Sequence(Tweener_Scale.Scale(status, 0.2, 1));
+            Node_Scale.SetScale(position, 3);
+            Node_Color.SetFade(position, 0);
+            position.Sequence(Tweener_Delay.Delay(position, 0.1), Tweener_Color.Fade(position, 0.1, 1), Tweener_Scale.Scale(position, 0.1, 1));
+            world.Tweens.Fill(norProgress, (v.track.passLv + 1) / (float)awardLv, 1.5f);
+            Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, levelReward ??= LevelReward));
+            return;
+        }
+        Ads.UmEvent("GameLose", Decimal(v.track.current));
+        buttons.start.Destroy(true);
+        buttons.restart.Create(true);
+        status.SetText(Localised("FAILED"));
+        Node_Scale.SetScale(status, 0);
+        status.Sequence(Tweener_Scale.Scale(status, 0.2, 1));
+        Node_Scale.SetScale(position, 0);
+        position.Sequence(Tweener_Scale.Scale(position, 0.2, 1));
+    }
+
+    /// <summary>Shows the reward track of <paramref name="awardLv"/> steps (3, 4, else 5) and returns its fill.</summary>
+    Image ShowTrack(int awardLv)
+    {
+        Show(progressLv3, awardLv == 3);
+        Show(progressLv4, awardLv == 4);
+        Show(progressLv5, awardLv != 3 && awardLv != 4);
+        return awardLv == 4 ? imgLv4 : awardLv == 3 ? imgLv3 : imgLv5;
+    }
+
+    static void Show(Node node, bool shown)
+    {
+        if (shown) node.Create(true);
+        else node.Destroy(true);
+    }
+
+    void LevelReward()
+    {
+        var counter = controller!.counter;
+        counter.addPassLv();
+        if (!counter.HasTrackReward())
+        {
+            buttons.start.Create(true);
+            return;
+        }
+        ani.SetBool(AniPlay, true);
+        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payLevelReward ??= PayLevelReward));
+    }
+
+    void PayLevelReward()
+    {
+        PlayCoinSound();
+        controller!.counter.RewardTrack();
+        buttons.start.Create(true);
+    }
+
+    void PlayCoinSound()
+    {
+        if (coinSound != null) Sound.Play(coinSound, 1, 1);
+    }
+
+    public virtual void OnBtnStart()
+    {
+        ToMenu(false);
+        Ads.ReportEvent("endgamepage_click", "6", "");
+    }
+
+    public virtual void OnRestart()
+    {
+        ToMenu(false);
+        Ads.ReportEvent("endgamepage_click", "0", "");
+    }
+
+    public virtual void OnHome() => ToMenu(true);
+
+    void ToMenu(bool showMenu)
+    {
+        controller!.needShowMenu = showMenu;
+        controller.ChangeState(Controller.State.MENU, 0);
+        Hide(null);
+    }
+
+    public virtual void OnVideo() => Ads.ShowRewardedVideo(videoDone ??= VideoDone);
+
+    void VideoDone(bool ok)
+    {
+        string remark = "2";
+        if (ok)
+        {
+            var counter = controller!.counter;
+            counter.OnCoin(VideoCoins);
+            counter.Save();
+            remark = "1";
+        }
+        Ads.ReportEvent("endgamepage_click", "1", remark);
+        Ads.ReportEvent("video_entrance_click", "2", remark);
+    }
+
     public virtual void OnTop() { }
-    public virtual void OnRate() { }
-    public virtual void OnStore() { }
-    public virtual void OnSound() { }
-    public virtual void OnMore() { }
-    public virtual void OnFacebook() { }
-    public virtual void OnHome() { }
+
+    public virtual void OnRate()
+    {
+        Ads.Rate();
+        Ads.ReportEvent("endgamepage_click", "2", "");
+    }
+
+    public virtual void OnStore()
+    {
+        controller!.ChangeState(Controller.State.STORE, 0);
+        Ads.ReportEvent("endgamepage_click", "5", "");
+    }
+
+    public virtual void OnSound() => Ads.ReportEvent("endgamepage_click", "4", "");
+
+    public virtual void OnMore()
+    {
+        Ads.ShowMoreGame();
+        Ads.ReportEvent("endgamepage_click", "3", "");
+    }
+
+    public virtual void OnFacebook() => Ads.OpenFacebook();
 }

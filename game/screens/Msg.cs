@@ -1,9 +1,13 @@
+using Rollway.Engine.Tweening;
+
 namespace Orvane.Application.Screens;
 
 /// <summary>A one-line notice over the other screens; a second message while it is up replaces the
-/// text.</summary>
+/// text and leaves it up. What takes it down again is the scene's.</summary>
 public class Msg : Screen
 {
+    const string ShowName = "tween.show";
+
     public Orvane.Entities.Text txtMsg = null!;
     public Node imgBg = null!;
     /// <summary>Scene-set; nothing reads it.</summary>
@@ -14,6 +18,13 @@ public class Msg : Screen
     public override void OnShow() => base.OnShow();
     public override void OnHide() => base.OnHide();
 
-    public void ShowMsg(string text) { }
-    public void Hide() { }
+    public void ShowMsg(string text)
+    {
+        if (!states.create && !GetTween(ShowName).IsPlaying && !CustomShow()) Create(true);
+        Node_Scale.SetScale(imgBg, 1);
+        Show(null);
+        txtMsg.SetText(text);
+    }
+
+    public void Hide() => Hide(null);
 }
