@@ -66,9 +66,12 @@ sealed class BallWorld
         world.Load(rig);
 
         var sounds = new GameObject(world, "sounds");
+        // A second of silence: long enough that "is playing" tells whether a sound was started.
+        var clip = AudioClip.Create("tone", new float[44100], 1, 44100);
         contact = sounds.AddComponent<AudioSource>();
         breakup = sounds.AddComponent<AudioSource>();
         whoosh = sounds.AddComponent<AudioSource>();
+        contact.clip = breakup.clip = whoosh.clip = clip;
         world.Load(sounds);
 
         var pools = new GameObject(world, "pools");
@@ -87,7 +90,7 @@ sealed class BallWorld
         controller.elements.ball.destroyDecoration2 = Pool(pools, Template("chip", Renderer, go => go.AddComponent<Element>()));
         world.Load(pools);
 
-        for (int i = 0; i < 60; i++) Box(new Vector3(0, -0.25f, i * 5f), new Vector3(9, 0.5f, 5), Element.PLANE);
+        for (int i = 0; i < 120; i++) Box(new Vector3(0, -0.25f, i * 5f), new Vector3(9, 0.5f, 5), Element.PLANE);
 
         var fly = new GameObject(world, "flight");
         var ballFly = fly.AddComponent<BallFly>();
@@ -164,6 +167,8 @@ sealed class BallWorld
         go.AddComponent<Rigidbody>();
         var ball = go.AddComponent<T>();
         ball.controller = controller;
+        ball.audio.collision = contact;
+        ball.audio.destroy = breakup;
         world.Load(go);
         ball.Create(true);
         return ball;
@@ -176,5 +181,10 @@ sealed class BallWorld
 
     public void Run(float seconds) => Frames((int)MathF.Round(seconds / Frame));
 
-    public int Out(Pool pool) => pool.Count();
+    /// <summary>What the environment does each frame: the camera 10 behind the ball, never back.</summary>
+    public void FollowWithCamera()
+    {
+        var p = camera.transform.localPosition;
+        camera.transform.localPosition = new Vector3(p.X, p.Y, MathF.Max(p.Z, character.transform.position.Z - 10));
+    }
 }
