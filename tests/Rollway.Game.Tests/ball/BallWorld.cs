@@ -14,18 +14,20 @@ namespace Rollway.Game.Tests.ball;
 /// <summary>A scene node with no behaviour: the camera in the fixture.</summary>
 sealed class Spot : Node { }
 
-/// <summary>Records the state entries the balls cause instead of running the screens.</summary>
-sealed class QuietEnvironment : Orvane.Application.Environment
+/// <summary>Takes the state changes the balls ask for without running any screen.</summary>
+sealed class QuietController : Controller
 {
-    public readonly List<State> entered = new();
-    public override void OnMenu() => entered.Add(State.MENU);
-    public override void OnGame() => entered.Add(State.GAME);
-    public override void OnFinish() => entered.Add(State.FINISH);
-    public override void OnRevive() => entered.Add(State.REVIVE);
+    public override void ChangeState(State state, int parameter)
+    {
+        if (state == State.NONE) state = p;
+        if (state == this.state) return;
+        p = this.state;
+        this.state = state;
+    }
 }
 
 /// <summary>
-/// A small live scene for the ball classes: a controller (not started, so it runs no screens)
+/// A small live scene for the ball classes: a controller that changes state without screens,
 /// with a camera rig, environment, counter, race, generator, the four ball pools, a road of
 /// segments and the player's ball, in <see cref="State.GAME"/>. Frames are 1/60 s.
 /// </summary>
@@ -35,7 +37,7 @@ sealed class BallWorld
 
     public readonly World world = new();
     public readonly Controller controller;
-    public readonly QuietEnvironment environment;
+    public readonly Orvane.Application.Environment environment;
     public readonly Spot camera;
     public readonly Character character;
     public readonly AudioSource contact, breakup, whoosh;
@@ -43,9 +45,9 @@ sealed class BallWorld
     public BallWorld()
     {
         var root = new GameObject(world, "controller");
-        controller = root.AddComponent<Controller>();
+        controller = root.AddComponent<QuietController>();
         controller.controller = controller;
-        environment = root.AddComponent<QuietEnvironment>();
+        environment = root.AddComponent<Orvane.Application.Environment>();
         environment.controller = controller;
         controller.environment = environment;
         controller.counter = root.AddComponent<Counter>();
