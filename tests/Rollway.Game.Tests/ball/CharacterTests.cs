@@ -8,8 +8,14 @@ using State = Orvane.Application.Controller.State;
 
 namespace Rollway.Game.Tests.ball;
 
-public class CharacterTests
+public class CharacterTests : IDisposable
 {
+    public void Dispose()
+    {
+        NativeClass.host = null;
+        AdsManager.instance = null;
+    }
+
     [Theory]
     [InlineData(9f, 2.0f)]
     [InlineData(8f, 3.5f)]
@@ -126,6 +132,9 @@ public class CharacterTests
     public void The_death_leads_to_the_revive_screen_until_three_revives_are_used(int revives, bool firstDeath, State next, bool grey)
     {
         var f = new BallWorld();
+        var host = new platform.RecordingHost();
+        NativeClass.host = host;
+        AdsManager.instance = null;
         f.controller.counter.reviveTime = revives;
         f.controller.counter.reset = firstDeath;
         var cameraZ = f.camera.transform.localPosition.Z;
@@ -136,6 +145,7 @@ public class CharacterTests
         f.Run(0.6f);
         Assert.Equal(next, f.controller.state);
         Assert.Equal(grey ? 1 : 0, f.camera.GetComponent<Grayscale>()!.intensity, 2);
+        Assert.Contains($"{AdsManager.NativeClassName}.ReportEvent(game_over|{(next == State.FINISH ? 2 : 1)}|)", host.calls);
         f.Run(1f);
         Assert.Equal(cameraZ - 5, f.camera.transform.localPosition.Z, 2);
     }
