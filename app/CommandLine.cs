@@ -1,6 +1,9 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Text.RegularExpressions;
+using Rollway.Engine;
+using Rollway.Engine.Prefs;
 
 namespace Rollway.App;
 
@@ -33,11 +36,15 @@ public static partial class CommandLine
         var atState = new Option<string?>("--at-state") { Description = "Take --screenshot one second after the game first enters this state (MENU, GAME, FINISH, REVIVE, STORE, PROMOTION).", HelpName = "NAME" };
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
+        var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE as a PNG (for desktop menus) and stop.", HelpName = "FILE" };
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {
-            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo,
+            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, writeIcon,
         };
+        foreach (var option in root.Options)
+            if (option is VersionOption version) version.Action = new PrintVersion();
 
         GameOptions? options = null;
         var problems = new List<string>();
@@ -64,6 +71,13 @@ public static partial class CommandLine
             if (stateName != null && shot == null) problems.Add("--at-state needs --screenshot FILE.");
             if (stateName != null && at != null) problems.Add("--at-state and --at-frame cannot both be given.");
             if (code != null && !LanguageCode().IsMatch(code)) problems.Add($"--lang '{code}' is not a language code such as en, de or pt-BR.");
+            string? icon = result.GetValue(writeIcon);
+            bool drill = result.GetValue(windowDrill);
+            if (drill && isHeadless) problems.Add("--window-drill needs a window; leave out --headless.");
+            if (icon != null && string.IsNullOrWhiteSpace(icon)) problems.Add("--write-icon needs a file name.");
+            // Checked last, so a mistyped command line creates no folder.
+            if (problems.Count == 0 && !string.IsNullOrWhiteSpace(dir) && DataFolder.Check(dir) is string unusable)
+                problems.Add($"--data-dir cannot be used: {unusable}.");
 
             options = new GameOptions
             {
@@ -84,6 +98,8 @@ public static partial class CommandLine
                 AtState = stateName?.ToUpperInvariant(),
                 Uncapped = result.GetValue(uncapped),
                 NoVideo = result.GetValue(noVideo),
+                WindowDrill = drill,
+                WriteIcon = icon,
             };
             return 0;
         });
@@ -109,6 +125,16 @@ public static partial class CommandLine
         // Help or version output ran instead of our action.
         if (options == null) return null;
         return options;
+    }
+
+    /// <summary>The version line: the release number, and the commit when built from a clone.</summary>
+    sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine($"rollway {GameVersion.Text}");
+            return 0;
+        }
     }
 
     static readonly string[] StateNames = ["MENU", "GAME", "FINISH", "REVIVE", "STORE", "PROMOTION"];

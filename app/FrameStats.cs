@@ -1,12 +1,15 @@
 using System.Diagnostics;
+using System.Text.Encodings.Web;
 using System.Text.Json;
+using Rollway.Engine;
 
 namespace Rollway.App;
 
 /// <summary>
-/// Frame-time and allocation figures of a run, gathered without allocating: simulation times go
-/// into a fixed histogram of 10 µs buckets, allocations are read from the runtime's per-thread
-/// counter around each frame after the warm-up.
+/// Frame-time, allocation and memory figures of a run, gathered without allocating: simulation times
+/// go into a fixed histogram of 10 µs buckets, allocations are read from the runtime's per-thread
+/// counter around each frame after the warm-up. The managed heap is weighed after a full collection
+/// when the warm-up ends and again when the figures are written, so a leak shows as growth between them.
 /// </summary>
 public sealed class FrameStats
 {
@@ -15,9 +18,10 @@ public sealed class FrameStats
     readonly int[] histogram = new int[Buckets];
     readonly int warmupFrames;
     readonly int gc0, gc1, gc2;
-    long frameStart, allocStart;
+    long frameStart, allocStart, measuredStart;
     double maxMs;
     long measuredFrames, allocatedBytes, maxFrameBytes, framesThatAllocated;
+    long heapAtStart = -1;
 
     public int Frames { get; private set; }
 
@@ -25,6 +29,14 @@ public sealed class FrameStats
     {
         this.warmupFrames = warmupFrames;
         gc0 = GC.CollectionCount(0); gc1 = GC.CollectionCount(1); gc2 = GC.CollectionCount(2);
+        if (warmupFrames <= 0) StartMeasuring();
+    }
+
+    // Called outside any frame's timing, so the full collection costs no measured frame.
+    void StartMeasuring()
+    {
+        heapAtStart = GC.GetTotalMemory(forceFullCollection: true);
+        measuredStart = Stopwatch.GetTimestamp();
     }
 
     public void BeginFrame()
@@ -38,7 +50,12 @@ public sealed class FrameStats
         long ticks = Stopwatch.GetTimestamp() - frameStart;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         Frames++;
-        if (Frames <= warmupFrames) return;
+        if (Frames < warmupFrames) return;
+        if (Frames == warmupFrames)
+        {
+            StartMeasuring();
+            return;
+        }
         double ms = ticks * 1000.0 / Stopwatch.Frequency;
         histogram[Math.Min(Buckets - 1, (int)(ms / BucketMs))]++;
         if (ms > maxMs) maxMs = ms;
@@ -63,14 +80,23 @@ public sealed class FrameStats
 
     public double AllocatedBytesPerFrame => measuredFrames == 0 ? 0 : (double)allocatedBytes / measuredFrames;
 
+    /// <summary>Measured frames per second of wall time; what a player sees in a window.</summary>
+    public double FramesPerSecond => measuredFrames == 0 ? 0 : measuredFrames / Stopwatch.GetElapsedTime(measuredStart).TotalSeconds;
+
     /// <summary>Writes the figures; <paramref name="extra"/> adds the scene's own sections. A windowed
-    /// run times step and drawing together and says so with its <paramref name="frameLabel"/>.</summary>
-    public void Write(Stream output, Action<Utf8JsonWriter>? extra = null, string frameLabel = "simulationFrameMs")
+    /// run times step and drawing together and says so with its <paramref name="frameLabel"/>, and
+    /// adds <c>fps</c> over wall time when <paramref name="wallClock"/> is set.</summary>
+    public void Write(Stream output, Action<Utf8JsonWriter>? extra = null, string frameLabel = "simulationFrameMs", bool wallClock = false)
     {
-        using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
+        double fps = FramesPerSecond;
+        long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
+        long heapStart = heapAtStart < 0 ? heapAtEnd : heapAtStart;
+        using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         w.WriteStartObject();
+        w.WriteString("version", GameVersion.Text);
         w.WriteNumber("frames", Frames);
         w.WriteNumber("measuredFrames", measuredFrames);
+        if (wallClock) w.WriteNumber("fps", Math.Round(fps, 1));
         w.WriteStartObject(frameLabel);
         w.WriteNumber("p50", Math.Round(Percentile(50), 3));
         w.WriteNumber("p95", Math.Round(Percentile(95), 3));
@@ -86,6 +112,12 @@ public sealed class FrameStats
         w.WriteNumber("gen0", GC.CollectionCount(0) - gc0);
         w.WriteNumber("gen1", GC.CollectionCount(1) - gc1);
         w.WriteNumber("gen2", GC.CollectionCount(2) - gc2);
+        w.WriteEndObject();
+        w.WriteStartObject("memory");
+        w.WriteNumber("managedHeapStartBytes", heapStart);
+        w.WriteNumber("managedHeapEndBytes", heapAtEnd);
+        w.WriteNumber("managedHeapChangePercent", heapStart == 0 ? 0 : Math.Round(100.0 * (heapAtEnd - heapStart) / heapStart, 2));
+        using (var process = Process.GetCurrentProcess()) w.WriteNumber("peakWorkingSetBytes", process.PeakWorkingSet64);
         w.WriteEndObject();
         extra?.Invoke(w);
         w.WriteEndObject();

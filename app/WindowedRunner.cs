@@ -1,3 +1,4 @@
+using Rollway.App.Content;
 using Rollway.Engine.Raylib;
 using Rollway.Engine.Raylib.Audio;
 
@@ -21,6 +22,9 @@ public static class WindowedRunner
             screenshotFrame = options.AtFrame,
             exitAfterScreenshot = options.FrameLimit == 0,
             quiet = options.Stats,
+            uncapped = options.Uncapped,
+            icon = IconPainter.Texture(128),
+            windowDrill = options.WindowDrill,
         });
         try
         {
@@ -58,10 +62,15 @@ public static class WindowedRunner
                 : $"rollway: the run ended before frame {options.AtFrame}; no screenshot was written.");
             return 1;
         }
+        if (options.WindowDrill && (host.windowDrillFailure != null || !host.windowDrillFinished))
+        {
+            Console.Error.WriteLine($"rollway: window drill failed: {host.windowDrillFailure ?? "the run ended before every change was checked"}.");
+            return 1;
+        }
         if (stats != null)
         {
             using var stdout = Console.OpenStandardOutput();
-            stats.Write(stdout, session.WriteStats, frameLabel: "frameMs");
+            stats.Write(stdout, session.WriteStats, frameLabel: "frameMs", wallClock: true);
         }
         return 0;
     }

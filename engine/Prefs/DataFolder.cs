@@ -14,16 +14,49 @@ public static class DataFolder
     public enum Os { Linux, Windows, MacOS }
 
     /// <summary>
-    /// The folder to use, created if missing: <paramref name="overrideFolder"/> when given
-    /// (relative to the working folder), else the user's data folder of this system.
+    /// The folder to use: <paramref name="overrideFolder"/> when given (relative to the working
+    /// folder), else the user's data folder of this system. It is created if it can be; one that
+    /// cannot is no reason to stop the game: the preferences store warns when it cannot save there.
     /// </summary>
     public static string Resolve(string? overrideFolder = null)
     {
         string folder = string.IsNullOrWhiteSpace(overrideFolder)
             ? For(CurrentOs, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
             : Path.GetFullPath(overrideFolder);
-        Directory.CreateDirectory(folder);
+        Check(folder);
         return folder;
+    }
+
+    /// <summary>
+    /// Makes sure <paramref name="folder"/> is a folder, creating it if missing. Returns why it cannot
+    /// be one (a file or a link to nothing in its place, no right to create it), or null when it is.
+    /// </summary>
+    public static string? Check(string folder)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(folder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{folder}' is not a usable path ({e.Message})";
+        }
+        try
+        {
+            if (Directory.Exists(full)) return null;
+            // A link to nothing counts as an existing file, so it is told apart first.
+            var entry = new FileInfo(full);
+            if (entry.LinkTarget != null && entry.ResolveLinkTarget(returnFinalTarget: true) is { Exists: false })
+                return $"'{full}' is a link to '{entry.LinkTarget}', which does not exist";
+            if (entry.Exists) return $"'{full}' is a file, not a folder";
+            Directory.CreateDirectory(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"'{full}' cannot be created ({e.Message})";
+        }
     }
 
     /// <summary>The preferences file in <paramref name="folder"/>.</summary>

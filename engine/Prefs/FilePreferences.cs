@@ -1,23 +1,30 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Rollway.Engine.Prefs;
 
 /// <summary>
 /// Preferences in one JSON file (an object of integers under their keys). The file is read once;
 /// writes stay in memory until <see cref="Save"/>, which replaces the file atomically: a temporary
-/// file beside it is written and flushed to disk, then renamed over the old one, so a crash leaves
-/// either the old file or the new one, never a torn one. A file that cannot be read is moved aside
-/// (<c>name.corrupt-&lt;time&gt;</c>) with a warning, and the store starts empty. Only the file, its
-/// temporary file and such set-aside copies are ever written, all in the file's own folder.
+/// file beside it is written and flushed to disk, then renamed over the old one and the folder is
+/// flushed, so a crash or a power cut leaves either the old file or the new one, never a torn one
+/// nor, after a save returned, the one before it. A file that cannot be read, whatever its bytes, is
+/// moved aside (<c>name.corrupt-&lt;time&gt;</c>) with a warning, and the store starts empty. Only
+/// the file, its temporary file and such set-aside copies are ever written, all in the file's own folder.
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
     const string TempSuffix = ".tmp";
+    // Set by file systems that cannot flush a folder; the rename is then as durable as they make it.
+    const int NotSupportedByFileSystem = 22;
+    static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     readonly TextWriter warnings;
     bool dirty;
+    // A folder that cannot be written fails every save; the player hears about it once, not per save.
+    bool failing;
 
     public string Path { get; }
 
@@ -33,9 +40,12 @@ public sealed class FilePreferences : IPreferences
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <exception cref="ArgumentException">The key is not valid Unicode text (a lone surrogate), so the
+    /// file could not hold it and the whole store would be unreadable at the next start.</exception>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!IsValidText(key)) throw new ArgumentException("A preferences key must be valid Unicode text.", nameof(key));
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         dirty = true;
@@ -57,28 +67,37 @@ public sealed class FilePreferences : IPreferences
 
     /// <summary>
     /// Writes the store if anything changed since the last save. A failure (full disk, read-only
-    /// folder) is reported as a warning and the changes stay pending, so the next save tries again.
+    /// folder, a file where the folder should be) is reported as a warning, once until a save works
+    /// again, and the changes stay pending, so the next save tries again.
     /// </summary>
     public void Save()
     {
         if (!dirty) return;
         string temp = Path + TempSuffix;
+        string folder = System.IO.Path.GetDirectoryName(Path)!;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 Write(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, Path, overwrite: true);
-            dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warnings.WriteLine($"rollway: could not save preferences to '{Path}': {e.Message}");
+            if (!failing) warnings.WriteLine($"rollway: could not save preferences to '{Path}' ({e.Message}); progress is not being saved, later saves will try again.");
+            failing = true;
             TryDelete(temp);
+            return;
         }
+        dirty = false;
+        if (failing) warnings.WriteLine($"rollway: preferences saved to '{Path}' again.");
+        failing = false;
+        int error = FolderFlush.Flush(folder);
+        if (error != 0 && error != NotSupportedByFileSystem)
+            warnings.WriteLine($"rollway: saved '{Path}' but could not flush its folder to disk (error {error}); a power cut now could lose the save.");
     }
 
     void Write(Stream stream)
@@ -110,28 +129,54 @@ public sealed class FilePreferences : IPreferences
             return;
         }
 
+        string? problem = Parse(bytes, values);
+        if (problem == null) return;
+        values.Clear();
+        SetAside(problem);
+    }
+
+    /// <summary>
+    /// Reads <paramref name="bytes"/> into <paramref name="into"/>; returns why the file is not a
+    /// store, or null. The file is outside input: any failure to decode it is an answer, not a crash.
+    /// </summary>
+    internal static string? Parse(ReadOnlySpan<byte> bytes, Dictionary<string, int> into)
+    {
+        // Editors on Windows like to start UTF-8 with a byte order mark; it is still our file.
+        if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+        if (!Utf8.IsValid(bytes)) return "the file is not UTF-8 text";
         try
         {
-            Parse(bytes, values);
+            using var doc = JsonDocument.Parse(bytes.ToArray(), Strict);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "the file does not hold a JSON object";
+            foreach (var property in doc.RootElement.EnumerateObject())
+            {
+                string name = property.Name;
+                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
+                    return $"the value of '{Shorten(name)}' is not a 32-bit integer";
+                into[name] = value;
+            }
+            return null;
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        // Malformed JSON, a repeated key, or an escaped lone surrogate in a key.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
-            values.Clear();
-            SetAside(e.Message);
+            return Shorten(e.Message);
         }
     }
 
-    static void Parse(byte[] bytes, Dictionary<string, int> into)
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    // A damaged file can hold a key of megabytes; the warning names only its start.
+    static string Shorten(string text) => text.Length <= 80 ? text : string.Concat(text.AsSpan(0, 80), "…");
+
+    static bool IsValidText(string text)
     {
-        using var doc = JsonDocument.Parse(bytes);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            throw new FormatException("the file does not hold a JSON object");
-        foreach (var property in doc.RootElement.EnumerateObject())
+        for (int i = 0; i < text.Length; i++)
         {
-            if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
-                throw new FormatException($"the value of '{property.Name}' is not a 32-bit integer");
-            into[property.Name] = value;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return false;
         }
+        return true;
     }
 
     void SetAside(string reason)

@@ -4,12 +4,16 @@ namespace Rollway.Engine.Raylib;
 public sealed record HostOptions
 {
     public string title { get; init; } = "Rollway";
+    /// <summary>The window's icon (RGBA, square); the system's default icon when null.</summary>
+    public Engine.Rendering.Texture2D? icon { get; init; }
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
     /// <summary>Start in borderless full screen (F11 toggles it at any time).</summary>
     public bool fullscreen { get; init; }
     public int targetFps { get; init; } = 60;
     public bool vsync { get; init; } = true;
+    /// <summary>No frame cap and no vsync, whatever <see cref="targetFps"/> and <see cref="vsync"/> say: for measuring.</summary>
+    public bool uncapped { get; init; }
     /// <summary>Four-sample antialiasing; smoother edges, slower on software GL.</summary>
     public bool antialias { get; init; }
     /// <summary>Freeze the world while the window is unfocused or minimised.</summary>
@@ -23,6 +27,9 @@ public sealed record HostOptions
     public int screenshotFrame { get; init; } = 60;
     /// <summary>Stop once the screenshot is written.</summary>
     public bool exitAfterScreenshot { get; init; } = true;
+    /// <summary>Shrink, restore, minimise and full-screen the window while it runs, checking that it
+    /// draws after each change (see <see cref="RaylibHost.windowDrillFailure"/>).</summary>
+    public bool windowDrill { get; init; }
     /// <summary>Keeps raylib's warnings off standard output (which then carries only the program's own report).</summary>
     public bool quiet { get; init; }
 }

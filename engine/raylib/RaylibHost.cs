@@ -20,6 +20,7 @@ public sealed class RaylibHost : IDisposable
     WorldRenderer? worldRenderer;
     UiRenderer? uiRenderer;
     bool exitRequested;
+    WindowDrill? drill;
     bool focused = true;
 
     public HostOptions options { get; }
@@ -34,6 +35,11 @@ public sealed class RaylibHost : IDisposable
     public int drawCalls => worldRenderer?.drawCalls ?? 0;
     /// <summary>Milliseconds the last frame spent issuing its drawing (world and UI), before the buffer swap.</summary>
     public double renderMilliseconds { get; private set; }
+
+    /// <summary>With <see cref="HostOptions.windowDrill"/>: the first change after which the window did not draw, or null.</summary>
+    public string? windowDrillFailure => drill?.failure;
+    /// <summary>With <see cref="HostOptions.windowDrill"/>: whether every change has been made and checked.</summary>
+    public bool windowDrillFinished => drill?.finished ?? false;
 
     /// <summary>Called every frame after the window is polled and before the world steps.</summary>
     public Action<RaylibHost>? beforeStep;
@@ -50,19 +56,21 @@ public sealed class RaylibHost : IDisposable
         if (isOpen) return;
         SetTraceLogLevel(options.quiet ? TraceLogLevel.Error : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.vsync) flags |= ConfigFlags.VSyncHint;
+        if (options.vsync && !options.uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(options.width, options.height, options.title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         SetExitKey(KeyboardKey.Null);
+        if (options.icon != null) SetIcon(options.icon);
         SetWindowMinSize(180, 320);
-        SetTargetFPS(options.targetFps);
+        SetTargetFPS(options.uncapped ? 0 : options.targetFps);
         if (options.fullscreen) ToggleFullscreen();
         textures = new TextureCache();
         fonts = new FontCache();
         worldRenderer = new WorldRenderer(textures, fonts);
         uiRenderer = new UiRenderer(textures, fonts);
+        if (options.windowDrill) drill = new WindowDrill();
         isOpen = true;
     }
 
@@ -109,6 +117,7 @@ public sealed class RaylibHost : IDisposable
         renderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         frameCount++;
         afterRender?.Invoke(this);
+        drill?.AfterDraw(frameCount);
         if (options.screenshotPath != null && frameCount == options.screenshotFrame) WriteScreenshot(options.screenshotPath);
         EndDrawing();
     }
@@ -125,6 +134,15 @@ public sealed class RaylibHost : IDisposable
         UnloadImage(image);
         if (!ok) throw new IOException($"Could not write the screenshot to '{full}'.");
         screenshotWritten = full;
+    }
+
+    // The window system copies the pixels, so they need to stay put only for the call.
+    static unsafe void SetIcon(Engine.Rendering.Texture2D icon)
+    {
+        fixed (byte* pixels = icon.pixels)
+        {
+            SetWindowIcon(new Image { Data = pixels, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     /// <summary>Ends the loop after the current frame.</summary>

@@ -1,22 +1,93 @@
+using System.Numerics;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Physics;
+using Rollway.Engine.Tweening;
 
 namespace Orvane.Application;
 
 /// <summary>
 /// A spinning coin the player collects by touch, or pulls in while flying; leaves a splash whenever
-/// it goes. Bots never collect coins.
+/// it goes, recycled behind the camera too. Bots never collect coins. A coin pays once per
+/// appearance, however the player reaches it.
 /// </summary>
 public class Coin : Element
 {
+    /// <summary>Where along the track a flying player pulls a coin in.</summary>
+    public const float MagnetReach = 0.8f;
+
     public AudioSource collision = null!;
     /// <summary>Being pulled in during a flight.</summary>
     public bool inMagnet;
     /// <summary>Destroyed since its last creation.</summary>
     public bool isDied;
 
-    protected override void OnCreate() { base.OnCreate(); }
-    protected override void OnDestroy() { base.OnDestroy(); }
-    protected override void Update() { base.Update(); }
-    public override void OnTriggerEnterWithCharacter(Collider collider, Ball ball) { }
+    // The magnet and a touch could both reach the same coin; only the first one pays.
+    bool paid;
+    Action? magnetArrived;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        inMagnet = false;
+        isDied = false;
+        paid = false;
+        Tweener_Rotate.RotateBy(this, Math.Random(0.1f, 0.2f), 0, 180, 0);
+        Tweener_Misc.Loops(this, LoopType.Incremental);
+        Sequence();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        isDied = true;
+        var splash = controller!.elements.coin.destroyDecoration1.Create();
+        Node_Position.SetPosition(splash, transform.position);
+        Node_Rotation.SetRotation(splash, -90, 0, 0);
+        Node_Scale.SetScale(splash, 0);
+        Node_Color.SetFade(splash, 1);
+        Tweener_Scale.Scale(splash, 0.5, 5);
+        splash.Sequence();
+        Tweener_Color.Fade(splash, 0.5, 0);
+        Tweener_Misc.Finish(splash, Pieces.DestroyOf(splash));
+        splash.Sequence();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (isDied || inMagnet || !states.create) return;
+        var player = controller!.character;
+        if (player == null || !(player.flyTime > 0)) return;
+        var p = player.transform.position;
+        if (!(Math.Abs(transform.position.Z - p.Z) <= MagnetReach)) return;
+        inMagnet = true;
+        var target = new Vector3(p.X, p.Y, p.Z + 20);
+        // A coin of a figure moves in its figure's space.
+        var parent = transform.parent;
+        if (parent != null) target = Vector3.Transform(target, parent.worldToLocalMatrix);
+        Tweener_Move.Move(this, 0.1, target.X, target.Y, target.Z);
+        Tweener_Misc.Finish(this, magnetArrived ??= MagnetArrived);
+        Sequence();
+    }
+
+    void MagnetArrived()
+    {
+        if (!isDied) Pay();
+    }
+
+    public override void OnTriggerEnterWithCharacter(Collider collider, Ball ball)
+    {
+        Pay();
+        if (!collider.isTrigger) Destroy(true);
+    }
+
+    void Pay()
+    {
+        if (paid) return;
+        paid = true;
+        var counter = controller!.counter;
+        counter.OnCoin(1);
+        counter.Save();
+        Sound.Play(this, collision);
+    }
 }

@@ -1,15 +1,23 @@
 using System.Numerics;
 using Rollway.Engine;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Tweening;
+using Math = Orvane.Math;
 
 namespace Orvane.Application.Entities;
 
 /// <summary>
-/// A piston: a fixed base and a head that rises out of it and sinks back, endlessly, starting up or
-/// down at random each time it appears. Tints both parts itself.
+/// A piston: a fixed base and a head that rises out of it and sinks back, 0.2 s of motion and 0.2 s
+/// of rest each way, endlessly, starting up or down at random each time it appears. Tints both
+/// parts itself.
 /// </summary>
 public class Chi : Element
 {
+    /// <summary>The head's local y when it has sunk into the base.</summary>
+    public const float Down = -2.5f;
+    public const float MoveTime = 0.2f;
+    public const float RestTime = 0.2f;
+
     public ShapeChi main = null!;
     public Node buttom = null!;
     public Mesh? meshButtom;
@@ -18,15 +26,66 @@ public class Chi : Element
     /// <summary>Whether the head is heading down; flipped as the motion plays.</summary>
     public bool isMoveDown;
 
-    protected override void OnStart() => base.OnStart();
+    // Made once: the motion is rebuilt at every activation.
+    readonly Action flip;
+
+    public Chi() => flip = () => isMoveDown = !isMoveDown;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var head = main.GetComponent<MeshFilter>();
+        if (head != null)
+        {
+            mesh = head.mesh;
+            vertices = mesh.vertices;
+            colors = new Color[vertices.Length];
+        }
+        var foot = buttom.GetComponent<MeshFilter>();
+        if (foot != null)
+        {
+            meshButtom = foot.mesh;
+            verticesButtom = meshButtom.vertices;
+            colorsButtom = new Color[verticesButtom.Length];
+        }
+    }
 
     protected override void OnCreate() => base.OnCreate();
 
     protected override void OnDestroy() => base.OnDestroy();
 
-    protected override void OnEnable() { }
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        SetVertexColor(controller!.environment.GetColor());
+        bool startUp = Math.Probably(50);
+        Node_Position.SetPositionY(main, startUp ? 0 : Down);
+        isMoveDown = startUp;
+        var at = main.transform.localPosition;
+        Tweener_Misc.Finish(main, flip);
+        Tweener_Move.Move(main, MoveTime, at.X, isMoveDown ? Down : 0, at.Z).SetEase(Ease.InOutSine);
+        Tweener_Delay.Delay(main, RestTime);
+        Tweener_Misc.Name(main, "chiMoveUpAndDown");
+        Tweener_Misc.Loops(main, LoopType.Yoyo);
+        main.Sequence();
+    }
 
     protected override void OnDisable() => base.OnDisable();
 
-    public override void SetVertexColor(Color color) { }
+    /// <summary>The vertex tint on the head, then on the base.</summary>
+    public override void SetVertexColor(Color color)
+    {
+        Tint(mesh, colors, color);
+        Tint(meshButtom, colorsButtom, color);
+    }
+
+    // Vertices painted with no red in the template keep their dark detail.
+    static void Tint(Mesh? target, Color[] buffer, Color color)
+    {
+        if (target == null) return;
+        var present = target.colors;
+        for (int i = 0; i < buffer.Length; i++)
+            if (present.Length == 0 || present[i].r > 0) buffer[i] = color;
+        target.colors = buffer;
+    }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Rollway.Engine;
+using Rollway.Engine.Physics;
 
 namespace Orvane.Application.Generators;
 
@@ -15,6 +17,8 @@ public class Components : Behaviour
     /// <summary>The z at which the next content goes; only moves forward between resets.</summary>
     public double position;
 
+    List<Collider>? overlaps;
+
     /// <summary>Puts the cursor back at the start line.</summary>
     public virtual void Reset() => position = 0;
 
@@ -22,5 +26,30 @@ public class Components : Behaviour
     public virtual void Create() { }
 
     /// <summary>True while active and the cursor is within the generator's look-ahead of the camera.</summary>
-    public virtual bool State() => false;
+    public virtual bool State() => active && position - CameraZ() <= controller.generator.distance;
+
+    /// <summary>The z every look-ahead is measured from.</summary>
+    protected double CameraZ() => controller.cameras.main.transform.localPosition.Z;
+
+    /// <summary>True when no obstacle collider (triggers included) overlaps the box.</summary>
+    protected bool IsFree(Vector3 centre, Vector3 halfExtents)
+    {
+        int layer = Layers.NameToLayer(Element.SHAPE);
+        if (layer < 0) return true;
+        overlaps ??= new List<Collider>();
+        return world.Physics.OverlapBox(centre, halfExtents, 1 << layer, true, overlaps) == 0;
+    }
+
+    /// <summary>One element every 50 units at a random lateral position where no obstacle stands;
+    /// an occupied spot is tried again 10 units further on.</summary>
+    protected void PlaceWhereFree(Pool pool, float y)
+    {
+        float x = Math.Random(-4.0f, 4.0f);
+        if (IsFree(new Vector3(x, y, (float)position), new Vector3(3, 3, 3)))
+        {
+            Node_Position.SetPosition(pool.Create(), x, y, position);
+            position += 50;
+        }
+        else position += 10;
+    }
 }

@@ -1,3 +1,5 @@
+using Math = Orvane.Math;
+
 namespace Orvane.Application.Entities;
 
 /// <summary>A mote that drifts towards the camera at a speed drawn for each use.</summary>
@@ -8,9 +10,20 @@ public class Dust : Element
     public float speedMax;
     public double speed;
 
-    protected override void OnCreate() => base.OnCreate();
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        speed = Math.Random(speedMin, speedMax);
+    }
 
     protected override void OnDestroy() => base.OnDestroy();
 
-    protected override void Update() => base.Update();
+    // Per frame on purpose: the drift is a look, not a simulation.
+    protected override void Update()
+    {
+        base.Update();
+        if (!states.create) return;
+        var p = transform.localPosition;
+        Node_Position.SetPosition(this, p.X, p.Y, p.Z - speed);
+    }
 }

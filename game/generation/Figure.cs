@@ -3,8 +3,9 @@ using Orvane;
 namespace Orvane.Application.Entities;
 
 /// <summary>
-/// One pooled obstacle group: its template's children are the obstacles. It brings its children back
-/// each time it is taken from the pool and returns itself 5 units behind the camera.
+/// One pooled obstacle group: its template's children are the obstacles. It brings back every child
+/// (a collected coin, say) each time it is taken from the pool, and returns itself once it is 5 units
+/// behind the camera, which also stops its slide.
 /// </summary>
 public class Figure : Element
 {
@@ -21,22 +22,42 @@ public class Figure : Element
         }
     }
 
+    /// <summary>How far behind the camera a figure may fall before it goes back.</summary>
+    public const float Behind = 5f;
+
     /// <summary>Allowed lateral ranges; empty means anywhere.</summary>
     public List<Position> positions = new();
     /// <summary>Template data that nothing reads.</summary>
     public bool trampoline;
-    /// <summary>1 marks a figure that moving recipes slide from side to side.</summary>
+    /// <summary>1 marks a figure that moving patterns slide from side to side.</summary>
     public int index;
     /// <summary>Half the figure's length along the track.</summary>
     public int space;
     /// <summary>Which way the tracked slide is heading; read by the bots.</summary>
     public bool animationDirection;
 
-    protected override void OnCreate() { }
+    /// <summary>The slide's turn callback, made once so that a placement allocates nothing.</summary>
+    internal readonly Action flipDirection;
 
-    protected override void OnDestroy() { }
+    public Figure() => flipDirection = () => animationDirection = !animationDirection;
 
-    protected override void Update() { }
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var t = transform;
+        for (int i = 0; i < t.childCount; i++)
+            t.GetChild(i).gameObject.GetComponent<Node>()?.Create(true);
+    }
 
+    protected override void OnDestroy() => base.OnDestroy();
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!states.create) return;
+        if (transform.position.Z < controller!.cameras.main.transform.position.Z - Behind) Destroy(true);
+    }
+
+    /// <summary>Called once a pattern has placed the figure; nothing to do here.</summary>
     public override void OnActive() { }
 }

@@ -8,10 +8,14 @@ public static partial class Generators
     /// </summary>
     public class Boost : Components
     {
-        public override void Reset() { }
+        public override void Reset() => position = controller.generator.distance;
 
-        public override void Create() { }
+        public override void Create()
+        {
+            if (State()) PlaceWhereFree(controller.elements.boost.elements, 0.1f);
+        }
 
-        public override bool State() => false;
+        public override bool State() =>
+            active && position - CameraZ() <= LookAhead && position < controller.race.GetTrackDistance() - 100;
     }
 }

@@ -17,10 +17,40 @@ public static partial class Generators
         /// <summary>Column of the next grid bot; carries over between runs.</summary>
         public bool direction;
 
-        public override void Reset() { }
+        public override void Reset() => position = startPositionPadding;
 
-        public override void Create() { }
+        public override void Create()
+        {
+            if (!State()) return;
+            var c = controller;
+            switch (c.state)
+            {
+                case Controller.State.GAME:
+                case Controller.State.FINISH:
+                case Controller.State.REVIVE:
+                    int n = Math.Random(1, 2);
+                    for (int i = 0; i <= n; i++)
+                    {
+                        if (c.race.GetCreate() < c.race.GetCount()) Place(Math.Random(-4.5f, 4.5f));
+                        position += 20;
+                    }
+                    break;
+                case Controller.State.MENU:
+                    Place(direction ? startBallsPosition : -startBallsPosition);
+                    direction = !direction;
+                    position += startBallsPadding;
+                    break;
+            }
+        }
 
-        public override bool State() => false;
+        public override bool State() =>
+            active && position - CameraZ() <= LookAhead && controller.race.GetCreate() < controller.race.GetCount();
+
+        void Place(float x)
+        {
+            var bot = (Element)controller.elements.bot.Create();
+            Node_Position.SetPosition(bot, x, 0.5, position);
+            bot.OnActive();
+        }
     }
 }

@@ -8,8 +8,21 @@ public static partial class Generators
     /// </summary>
     public class Decoration : Components
     {
-        public override void Reset() { }
+        public override void Reset() => position = 0;
 
-        public override void Create() { }
+        public override void Create()
+        {
+            if (!State()) return;
+            Place(1);
+            Place(-1);
+            position += Math.Random(20.0f, 40.0f);
+        }
+
+        void Place(int side)
+        {
+            var piece = controller.elements.curDecoration.Create();
+            piece.transform.localScale = new System.Numerics.Vector3(1, Math.Random(0.1f, 2.0f), 1);
+            Node_Position.SetPosition(piece, side * Math.Random(10.0f, 15.0f), -4, position);
+        }
     }
 }

@@ -20,8 +20,25 @@ public static partial class Generators
         public int stepMin;
         public int stepMax;
 
-        public override void Reset() { }
+        public override void Reset() => position = controller.generator.distance + 10f;
 
-        public override void Create() { }
+        public override void Create()
+        {
+            if (!State()) return;
+            int n = Math.Random(countMin, countMax);
+            if (controller.character.GetBoost() > 0) n *= 2;
+            var pool = controller.elements.dust;
+            for (int i = 0; i < n; i++)
+            {
+                var mote = pool.Create();
+                float x = Math.Random(positionMinX, positionMaxX);
+                int side = Math.Probably(50) ? 1 : -1;
+                float y = Math.Random(positionMinY, positionMaxY);
+                Node_Position.SetPosition(mote, side * x, y, position);
+                // A reused mote would otherwise streak from where it was last.
+                Node_Trail.ClearTrail(mote);
+            }
+            position += Math.Random(stepMin, stepMax);
+        }
     }
 }

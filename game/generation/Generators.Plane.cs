@@ -14,10 +14,43 @@ public static partial class Generators
         /// <summary>Shade of the next segment; carries over between runs.</summary>
         public bool direction;
 
-        public override void Reset() { }
+        public override void Reset()
+        {
+            position = 0;
+            finish = false;
+        }
 
-        public override void Create() { }
+        public override void Create()
+        {
+            if (!State()) return;
+            var c = controller;
+            if (!finish && position >= c.race.GetTrackDistance())
+            {
+                Lay(c.elements.plane.finish.Create());
+                finish = true;
+            }
+            else
+            {
+                var segment = c.elements.plane.current.Create();
+                Lay(segment);
+                var env = c.environment;
+                float h = env.GetColorH(), s = env.GetColorS(), v = env.GetColorV();
+                ((Element)segment).SetVertexColor(Environment.Hsv(h, s, direction ? v - 0.05f : v));
+                var sky = Environment.Hsv(h, s, v + 0.5f);
+                world.Graphics.renderSettings.fogColor = sky;
+                var camera = c.cameras.main.GetComponent<Rollway.Engine.Rendering.Camera>();
+                if (camera != null) camera.backgroundColor = sky;
+            }
+            position += 5;
+            direction = !direction;
+        }
 
-        public override bool State() => false;
+        public override bool State() => active && position - CameraZ() <= LookAhead;
+
+        void Lay(Node segment)
+        {
+            Node_Rotation.SetRotation(segment, 0, 0, 0);
+            Node_Position.SetPosition(segment, 0, 0, position);
+        }
     }
 }

@@ -6,4 +6,7 @@ namespace Orvane.Application.Generators;
 /// </summary>
 public static partial class Generators
 {
+    /// <summary>How far ahead of the camera road, bots and boost pads are laid, whatever the
+    /// generator's look-ahead.</summary>
+    public const double LookAhead = 120;
 }

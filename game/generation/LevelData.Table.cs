@@ -2,6 +2,18 @@ namespace Orvane.Application;
 
 public partial class LevelData
 {
+    /// <summary>Pattern columns of the table.</summary>
+    const int Columns = 15;
+    /// <summary>The row of every level index from 15 on.</summary>
+    const int LastLevelRow = 15;
+    const int EndlessRow = 16;
+    /// <summary>Tutorial choices taken in list order before the fly prompt.</summary>
+    const int TutorialOrdered = 6;
+    /// <summary>How much each empty stretch of the waiting tutorial lengthens the race.</summary>
+    const int TutorialWaitDistance = 40;
+    /// <summary>Endless choices that cycle through the opening entries before the draws turn random.</summary>
+    const int EndlessOpening = 19;
+
     /// <summary>
     /// How many times each pattern column enters a run's list: rows 0 … 14 for those level indexes,
     /// row 15 for every later level, row 16 for the endless game.

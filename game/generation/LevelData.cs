@@ -10,6 +10,9 @@ namespace Orvane.Application;
 /// </summary>
 public partial class LevelData : Entity
 {
+    /// <summary>Level index of every endless run.</summary>
+    public const int EndlessLevel = 241;
+
     /// <summary>The patterns the table's columns stand for; entry i belongs to column i.</summary>
     public Scenario[] allScenarios = [];
     public Scenario scenarioBlank = null!;
@@ -36,14 +39,93 @@ public partial class LevelData : Entity
     public Scenario? scenarioTest;
 
     /// <summary>Reads the run's level from the counter and the game type, then builds the list.</summary>
-    public virtual void OnMenu() { }
+    public virtual void OnMenu()
+    {
+        var c = controller!;
+        lv = c.counter.values.track.current;
+        isEndless = c.gameType == Controller.GameType.ENDLESS;
+        if (isEndless) lv = EndlessLevel;
+        ResetGameLv();
+    }
 
     /// <summary>Builds the run's scenario list and picks the decoration set.</summary>
-    public void ResetGameLv() { }
+    public void ResetGameLv()
+    {
+        var c = controller!;
+        beginFly = false;
+        scenarious.Clear();
+        genCount = 0;
+        maxCoinNum = 10 * lv + 90;
+        if (c.gameType == Controller.GameType.ENDLESS)
+        {
+            Append(allScenarios[0], allScenarios[0], scenarioCoin, allScenarios[10], allScenarios[0], allScenarios[13]);
+            AppendRow(EndlessRow);
+            scenarious.Add(scenarioCoin);
+            inTutorial = false;
+        }
+        else if (c.counter.values.tutorial < 2)
+        {
+            inTutorial = true;
+            Append(allScenarios[0], allScenarios[0], scenarioCoin, allScenarios[10], scenarioBlank, scenarioBlank, scenarioBlank);
+            Append(scenarioCoin, allScenarios[0], scenarioBlank, scenarioBlank, allScenarios[0], allScenarios[0], allScenarios[0]);
+        }
+        else
+        {
+            inTutorial = false;
+            AppendRow(lv < LastLevelRow ? lv : LastLevelRow);
+        }
+        c.elements.curDecoration = Math.Random(0, 3) switch
+        {
+            0 => c.elements.decoration,
+            1 => c.elements.decoration1,
+            2 => c.elements.decoration2,
+            _ => c.elements.decoration3,
+        };
+    }
 
     /// <summary>The next pattern for the chain; never null once the list is built.</summary>
-    public Scenario getNextScenario() => null!;
+    public Scenario getNextScenario()
+    {
+        coinPosX = Math.Random(-4.5f, 4.5f);
+        if (inTutorial)
+        {
+            int g = ++genCount;
+            if (g <= TutorialOrdered) return scenarious[g];
+            if (g == TutorialOrdered + 1)
+            {
+                beginFly = true;
+                controller!.screens.game.ShowTutorialFly();
+                return scenarioBlank;
+            }
+            if (beginFly)
+            {
+                controller!.race.AddTutorialDistance(TutorialWaitDistance);
+                return scenarioBlank;
+            }
+        }
+        else if (isEndless)
+        {
+            int g = ++genCount;
+            if (g <= EndlessOpening) return scenarious[g % 7];
+        }
+        return scenarious[Math.Random(0, scenarious.Count - 1)];
+    }
 
     /// <summary>Counts one coin against the run's budget; at the budget the list loses its last entry.</summary>
-    public void IncGenCoin() { }
+    public void IncGenCoin()
+    {
+        coinNum++;
+        if (coinNum == maxCoinNum) scenarious.RemoveAt(scenarious.Count - 1);
+    }
+
+    void Append(params ReadOnlySpan<Scenario> entries)
+    {
+        foreach (var s in entries) scenarious.Add(s);
+    }
+
+    void AppendRow(int row)
+    {
+        for (int i = 0; i < Columns; i++)
+            for (int k = 0; k < lvDatas[row, i]; k++) scenarious.Add(allScenarios[i]);
+    }
 }

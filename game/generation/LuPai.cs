@@ -1,6 +1,6 @@
 namespace Orvane.Application.Entities;
 
-/// <summary>A sign-board prop coloured through its material each time it appears.</summary>
+/// <summary>A sign-board prop, coloured through its own material each time it appears.</summary>
 public class LuPai : Element
 {
     protected override void OnCreate() => base.OnCreate();
@@ -9,5 +9,9 @@ public class LuPai : Element
 
     protected override void OnDisable() => base.OnDisable();
 
-    protected override void OnEnable() { }
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Node_Color.SetColor(this, controller!.environment.GetColor());
+    }
 }

@@ -1,12 +1,16 @@
 using Orvane;
-using Orvane.Application.Entities;
 
 namespace Orvane.Application.Generators;
 
-/// <summary>Figures in the middle band or at the edges; moving figures slide across with a motion the bots can follow.</summary>
+/// <summary>Figures in the middle band or at the edges; moving ones sweep across in a slide the bots
+/// can read.</summary>
 public class Scenario4A : Scenario
 {
     public List<Pool> elements = new();
 
-    public override void Create() { }
+    public override void Create()
+    {
+        if (!State()) return;
+        Place(elements, MiddleOrSide(40), turn: false, Motion.TRACKED, activateFirst: false);
+    }
 }

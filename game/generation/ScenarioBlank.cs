@@ -1,10 +1,13 @@
-using Orvane;
-using Orvane.Application.Entities;
-
 namespace Orvane.Application.Generators;
 
-/// <summary>An empty stretch, in steps of 20 units.</summary>
+/// <summary>An empty stretch, run down in steps of 20 units.</summary>
 public class ScenarioBlank : Scenario
 {
-    public override void Create() { }
+    public const int Step = 20;
+
+    public override void Create()
+    {
+        if (!State()) return;
+        Advance(Step);
+    }
 }

@@ -1,5 +1,4 @@
 using Orvane;
-using Orvane.Application.Entities;
 
 namespace Orvane.Application.Generators;
 
@@ -8,5 +7,9 @@ public class ScenarioQiang1 : Scenario
 {
     public List<Pool> elements = new();
 
-    public override void Create() { }
+    public override void Create()
+    {
+        if (!State()) return;
+        Place(elements, EitherSide(), turn: false, Motion.NONE, activateFirst: true);
+    }
 }

@@ -9,5 +9,9 @@ public class Shape : Element
 
     protected override void OnDisable() => base.OnDisable();
 
-    protected override void OnEnable() { }
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        SetVertexColor(controller!.environment.GetColor());
+    }
 }

@@ -1,6 +1,6 @@
 namespace Orvane.Application.Entities;
 
-/// <summary>The moving head of a piston; its owning <see cref="Chi"/> tints it.</summary>
+/// <summary>The moving head of a piston. It does not tint itself: its owning <see cref="Chi"/> does.</summary>
 public class ShapeChi : Shape
 {
     protected override void OnCreate() => base.OnCreate();

@@ -1,6 +1,6 @@
 namespace Orvane.Application.Entities;
 
-/// <summary>A tall pillar obstacle coloured through its material rather than its vertices.</summary>
+/// <summary>A tall pillar obstacle, coloured through its own material rather than its vertices.</summary>
 public class ShapeShuzi : Shape
 {
     protected override void OnCreate() => base.OnCreate();
@@ -9,5 +9,5 @@ public class ShapeShuzi : Shape
 
     protected override void OnDisable() => base.OnDisable();
 
-    protected override void OnEnable() { }
+    protected override void OnEnable() => Node_Color.SetColor(this, controller!.environment.GetColor());
 }

@@ -48,6 +48,7 @@ public class CommandLineTests
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--lang", "../../etc")]
     [InlineData("--frames", "-3")]
+    [InlineData("--write-icon", " ")]
     public void Bad_arguments_exit_with_status_2_and_say_why(params string[] args)
     {
         var (o, code, error) = Parse(args);
@@ -64,5 +65,68 @@ public class CommandLineTests
         Assert.Null(o);
         Assert.Equal(0, code);
         Assert.Contains("--screenshot", output.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_release_number_and_stops_cleanly()
+    {
+        var output = new StringWriter();
+        var o = CommandLine.Parse(["--version"], output, new StringWriter(), out int code);
+        Assert.Null(o);
+        Assert.Equal(0, code);
+        Assert.Equal($"rollway {Rollway.Engine.GameVersion.Text}", output.ToString().Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+(\+[0-9a-f]{7})?$", Rollway.Engine.GameVersion.Text);
+    }
+
+    public enum Unusable { File, DanglingLink, InsideAFile }
+
+    [Theory]
+    [InlineData(Unusable.File, "is a file")]
+    [InlineData(Unusable.DanglingLink, "does not exist")]
+    [InlineData(Unusable.InsideAFile, "cannot be created")]
+    public void A_data_folder_that_cannot_be_used_is_a_bad_argument(Unusable kind, string why)
+    {
+        var temp = Directory.CreateTempSubdirectory("rollway-test-");
+        try
+        {
+            string file = Path.Combine(temp.FullName, "file");
+            File.WriteAllText(file, "keep me");
+            string dir = kind switch
+            {
+                Unusable.File => file,
+                Unusable.DanglingLink => File.CreateSymbolicLink(Path.Combine(temp.FullName, "link"), Path.Combine(temp.FullName, "gone")).FullName,
+                _ => Path.Combine(file, "saves"),
+            };
+
+            var (o, code, error) = Parse("--headless", "--data-dir", dir);
+
+            Assert.Null(o);
+            Assert.Equal(2, code);
+            Assert.Contains("--data-dir", error);
+            Assert.Contains(why, error);
+            Assert.Equal("keep me", File.ReadAllText(file));
+        }
+        finally
+        {
+            temp.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_that_does_not_exist_yet_is_created()
+    {
+        var temp = Directory.CreateTempSubdirectory("rollway-test-");
+        try
+        {
+            string dir = Path.Combine(temp.FullName, "new", "saves");
+            var (o, code, _) = Parse("--headless", "--data-dir", dir);
+            Assert.Equal(0, code);
+            Assert.Equal(dir, o!.DataDir);
+            Assert.True(Directory.Exists(dir));
+        }
+        finally
+        {
+            temp.Delete(recursive: true);
+        }
     }
 }

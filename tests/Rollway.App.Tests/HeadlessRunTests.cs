@@ -5,30 +5,38 @@ namespace Rollway.App.Tests;
 
 public class HeadlessRunTests
 {
-    [Fact]
-    public void An_autoplayed_headless_run_rolls_recycles_the_track_and_reports_its_figures()
+    static JsonElement Run(GameOptions options, out string dataDir)
     {
         var dir = Directory.CreateTempSubdirectory("rollway-test-");
+        dataDir = dir.FullName;
+        using var output = new MemoryStream();
+        Assert.Equal(0, Runner.RunHeadless(options with { DataDir = dir.FullName, Headless = true, Autoplay = true, Stats = true }, output));
+        return JsonDocument.Parse(output.ToArray()).RootElement.Clone();
+    }
+
+    [Theory]
+    [InlineData("normal")]
+    [InlineData("endless")]
+    public void The_computer_player_starts_runs_and_plays_them_to_an_end(string mode)
+    {
+        var root = Run(new GameOptions { Seconds = 240, Seed = 3, Mode = mode }, out var dir);
         try
         {
-            var options = new GameOptions { Headless = true, Autoplay = true, Seconds = 20, Seed = 3, Stats = true, DataDir = dir.FullName };
-            using var output = new MemoryStream();
-            Assert.Equal(0, Runner.RunHeadless(options, output));
-
-            using var stats = JsonDocument.Parse(output.ToArray());
-            var root = stats.RootElement;
-            Assert.Equal(1200, root.GetProperty("frames").GetInt32());
-            Assert.True(root.GetProperty("simulationFrameMs").GetProperty("p50").GetDouble() > 0);
-            Assert.True(root.GetProperty("outcome").GetProperty("distance").GetDouble() > 150, "the ball should have rolled well down the road");
+            Assert.Equal(240 * 60, root.GetProperty("frames").GetInt32());
+            var outcome = root.GetProperty("outcome");
+            Assert.True(outcome.GetProperty("runs").GetInt32() >= 1, "a run should have started");
+            int ends = outcome.GetProperty("finishes").GetInt32();
+            Assert.True(ends >= 1, "four minutes of play should finish at least one run");
+            Assert.True(outcome.GetProperty("states").GetProperty("MENU").GetInt32() >= 2, "the finish screen leads back to the menu");
             // Road pieces behind the camera go back to the pool, so it stays near the size of the view.
-            int roads = root.GetProperty("pools").GetProperty("roads").GetProperty("capacity").GetInt32();
-            Assert.InRange(roads, 20, 60);
-            // The player's switches live in the data folder given, nowhere else.
-            Assert.True(File.Exists(Path.Combine(dir.FullName, "prefs.json")) || Directory.GetFiles(dir.FullName).Length == 0);
+            int roads = root.GetProperty("pools").GetProperty("plane.current").GetProperty("capacity").GetInt32();
+            Assert.InRange(roads, 20, 80);
+            // Progress lives in the data folder given, nowhere else.
+            Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
         }
         finally
         {
-            dir.Delete(recursive: true);
+            Directory.Delete(dir, recursive: true);
         }
     }
 }

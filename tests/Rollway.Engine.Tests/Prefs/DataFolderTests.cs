@@ -29,4 +29,34 @@ public class DataFolderTests
         Assert.True(Directory.Exists(wanted));
         Assert.Equal(Path.Combine(wanted, "prefs.json"), DataFolder.PreferencesFile(wanted));
     }
+
+    [Fact]
+    public void A_folder_in_the_way_of_nothing_is_fine_and_anything_else_says_why()
+    {
+        using var temp = new TempFolder();
+        string file = temp.File("a-file");
+        File.WriteAllText(file, "");
+        string dangling = temp.File("dangling");
+        File.CreateSymbolicLink(dangling, temp.File("nowhere"));
+        string linked = temp.File("linked");
+        Directory.CreateSymbolicLink(linked, temp.Path);
+
+        Assert.Null(DataFolder.Check(temp.Path));
+        Assert.Null(DataFolder.Check(linked));
+        Assert.Null(DataFolder.Check(Path.Combine(temp.Path, "new", "deeper")));
+        Assert.Contains("is a file", DataFolder.Check(file));
+        Assert.Contains("does not exist", DataFolder.Check(dangling));
+        Assert.Contains("cannot be created", DataFolder.Check(Path.Combine(file, "inside")));
+        Assert.Contains("not a usable path", DataFolder.Check("bad\0name"));
+    }
+
+    [Fact]
+    public void Resolving_a_folder_that_cannot_be_made_does_not_stop_the_game()
+    {
+        using var temp = new TempFolder();
+        string file = temp.File("a-file");
+        File.WriteAllText(file, "");
+
+        Assert.Equal(file, DataFolder.Resolve(file));
+    }
 }

@@ -79,6 +79,8 @@ public class FilePreferencesTests : IDisposable
     [InlineData("{\"a\": 1.5}")]
     [InlineData("{\"a\": 3000000000}")]
     [InlineData("\0\0\0\0")]
+    [InlineData("{\"a\": 1, \"a\": 2}")]
+    [InlineData("{\"\\udc00\": 1}")]
     public void A_corrupt_file_is_moved_aside_with_a_warning_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(path, content);
@@ -155,5 +157,58 @@ public class FilePreferencesTests : IDisposable
         File.Delete(blocker);
         prefs.Save();
         Assert.Equal(1, new FilePreferences(inside, warnings).GetInt("a"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_warns_once_however_often_the_game_saves()
+    {
+        string blocker = folder.File("blocked");
+        File.WriteAllText(blocker, "");
+        var prefs = new FilePreferences(Path.Combine(blocker, "prefs.json"), warnings);
+        for (int frame = 0; frame < 100; frame++)
+        {
+            prefs.SetInt("frame", frame);
+            prefs.Save();
+        }
+        Assert.Single(Lines(warnings));
+
+        // Once a save works again, a new failure is news again.
+        File.Delete(blocker);
+        prefs.Save();
+        File.Delete(Path.Combine(blocker, "prefs.json"));
+        Directory.Delete(blocker);
+        File.WriteAllText(blocker, "");
+        prefs.SetInt("frame", -1);
+        prefs.Save();
+        prefs.Save();
+        var lines = Lines(warnings);
+        Assert.Equal(3, lines.Length);
+        Assert.Contains("saved", lines[1]);
+        Assert.Contains("could not save", lines[2]);
+    }
+
+    static string[] Lines(StringWriter writer) => writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    // Built from char values: a test runner's own text passing would mend lone surrogates.
+    public static TheoryData<string> KeysWithLoneSurrogates => new() { new string((char)0xD800, 1), "a" + (char)0xDC00 + "b", "end" + (char)0xD83D };
+
+    [Theory]
+    [MemberData(nameof(KeysWithLoneSurrogates), DisableDiscoveryEnumeration = true)]
+    public void A_key_the_file_could_not_hold_is_refused_at_once(string key)
+    {
+        var prefs = Open();
+        Assert.Throws<ArgumentException>(() => prefs.SetInt(key, 1));
+        prefs.SetInt("fine", 1);
+        prefs.Save();
+        Assert.Equal(1, Open().GetInt("fine"));
+        Assert.Empty(warnings.ToString());
+    }
+
+    [Fact]
+    public void A_folder_that_holds_a_save_can_be_flushed_to_disk()
+    {
+        // The flush after the rename is what makes a save survive a power cut; it must work on a real folder.
+        Assert.Equal(0, FolderFlush.Flush(folder.Path));
+        Assert.NotEqual(0, FolderFlush.Flush(folder.File("missing")));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.Application;
 using Rollway.Engine;
 
@@ -31,5 +32,40 @@ public class EnvironmentTests
         Assert.Equal(g, c.g, 3);
         Assert.Equal(b, c.b, 3);
         Assert.Equal(1f, c.a);
+    }
+
+    sealed class Anchor : Orvane.Node { }
+
+    [Fact]
+    public void The_camera_trails_the_ball_by_10_and_never_moves_back()
+    {
+        var world = new World();
+        var root = new GameObject(world, "controller");
+        var controller = root.AddComponent<Controller>();
+        var camera = new GameObject(world, "camera").AddComponent<Anchor>();
+        var parent = new GameObject(world, "parent").AddComponent<Anchor>();
+        var ball = new GameObject(world, "ball").AddComponent<Character>();
+        var env = new GameObject(world, "environment").AddComponent<Orvane.Application.Environment>();
+        controller.cameras.main = camera;
+        controller.character = ball;
+        env.controller = ball.controller = controller;
+        env.parent = parent;
+        env.autocreate = camera.autocreate = parent.autocreate = ball.autocreate = true;
+        foreach (var n in new Orvane.Node[] { camera, parent, ball, env }) world.Load(n.gameObject);
+        camera.transform.localPosition = new Vector3(1, 2, 5);
+
+        ball.transform.localPosition = new Vector3(0, 0.5f, 25);
+        world.Step(1f / 60);
+        Assert.Equal(new Vector3(1, 2, 15), camera.transform.localPosition);
+        Assert.Equal(15, parent.transform.localPosition.Z);
+
+        ball.transform.localPosition = new Vector3(0, 0.5f, 20);
+        world.Step(1f / 60);
+        Assert.Equal(15, camera.transform.localPosition.Z);
+
+        ball.Destroy(false);
+        ball.transform.localPosition = new Vector3(0, 0.5f, 60);
+        world.Step(1f / 60);
+        Assert.Equal(15, camera.transform.localPosition.Z);
     }
 }

@@ -1,0 +1,38 @@
+using System.Text.Json;
+using Rollway.App;
+
+namespace Rollway.App.Tests;
+
+public class FrameStatsTests
+{
+    static JsonElement Report(bool wallClock, int frames)
+    {
+        var stats = new FrameStats(warmupFrames: 10);
+        for (int i = 0; i < frames; i++)
+        {
+            stats.BeginFrame();
+            stats.EndFrame();
+        }
+        using var output = new MemoryStream();
+        stats.Write(output, wallClock: wallClock);
+        return JsonDocument.Parse(output.ToArray()).RootElement.Clone();
+    }
+
+    [Theory]
+    [InlineData(false, 50)]
+    [InlineData(true, 50)]
+    [InlineData(true, 5)]
+    public void The_report_carries_the_version_the_heap_at_both_ends_and_the_peak_working_set(bool wallClock, int frames)
+    {
+        var root = Report(wallClock, frames);
+
+        Assert.Equal(Rollway.Engine.GameVersion.Text, root.GetProperty("version").GetString());
+        var memory = root.GetProperty("memory");
+        Assert.True(memory.GetProperty("managedHeapStartBytes").GetInt64() > 0);
+        Assert.True(memory.GetProperty("managedHeapEndBytes").GetInt64() > 0);
+        Assert.True(memory.GetProperty("peakWorkingSetBytes").GetInt64() >= memory.GetProperty("managedHeapEndBytes").GetInt64());
+        Assert.Equal(wallClock, root.TryGetProperty("fps", out var fps));
+        // A run shorter than its warm-up measured nothing, and says 0 rather than dividing by it.
+        if (wallClock) Assert.Equal(frames > 10, fps.GetDouble() > 0);
+    }
+}
