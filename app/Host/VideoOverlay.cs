@@ -13,7 +13,9 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
 {
     public float seconds = 4f;
     public Text countdown = null!;
-    public Image progress = null!;
+    /// <summary>The bar's fill, anchored at its left end; its width grows with the video.</summary>
+    public RectTransform progress = null!;
+    public float progressWidth = 560f;
     public RectTransform spinner = null!;
     public RectTransform bouncer = null!;
     /// <summary>"4", "3", … built once, so the countdown makes no strings while it runs.</summary>
@@ -56,11 +58,11 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
     void Show(float at)
     {
         float k = Math.Clamp(at / seconds, 0, 1);
-        progress.fillAmount = k;
+        progress.sizeDelta = new Vector2(progressWidth * k, progress.sizeDelta.Y);
         spinner.localEulerAngles = new Vector3(0, 0, -at * 90f);
         // A coin hopping in place gives the "video" some motion without any footage.
         float hop = MathF.Abs(MathF.Sin(at * MathF.PI * 1.5f));
-        bouncer.anchoredPosition = new Vector2(0, 40 + hop * 60);
+        bouncer.anchoredPosition = new Vector2(0, hop * 28 - 8);
         int left = Math.Clamp((int)MathF.Ceiling(seconds - at), 0, secondTexts.Length - 1);
         if (left != shownSecond)
         {
