@@ -21,10 +21,13 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
     /// <summary>"4", "3", … built once, so the countdown makes no strings while it runs.</summary>
     public string[] secondTexts = [];
     public Orvane.Entities.Button close = null!;
+    /// <summary>The game's music, quiet while a video plays, as a phone does for an ad.</summary>
+    public Rollway.Engine.Audio.AudioSource? music;
 
     Action<bool>? ended;
     float elapsed;
     int shownSecond = -1;
+    bool pausedMusic;
 
     public bool playing => ended != null;
 
@@ -37,6 +40,8 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
         elapsed = 0;
         shownSecond = -1;
         Show(0);
+        pausedMusic = music != null && music.isPlaying;
+        if (pausedMusic) music!.Pause();
         gameObject.SetActive(true);
     }
 
@@ -77,6 +82,9 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
         if (callback == null) return;
         ended = null;
         gameObject.SetActive(false);
+        // Only what the video paused comes back: music switched off stays off.
+        if (pausedMusic && music!.isPaused) music.UnPause();
+        pausedMusic = false;
         callback(watched);
     }
 }

@@ -89,6 +89,7 @@ public static class HostScene
 
         var video = root.AddComponent<VideoOverlay>();
         video.seconds = Tunables.VideoSeconds;
+        video.music = ctx.Sound("music");
         video.countdown = countdown;
         video.progress = (RectTransform)fill.transform;
         video.progressWidth = 560;

@@ -77,6 +77,19 @@ public sealed class VideoOverlayTests : IDisposable
     }
 
     [Fact]
+    public void The_music_rests_while_a_video_plays()
+    {
+        Build();
+        var music = ctx.Sound("music");
+        music.Play();
+        AdsManager.Instance.ShowRewardedVideo(results.Add);
+        Frames(2);
+        Assert.True(music.isPaused);
+        Click(UiKit.ScreenPosition(world, ctx.video.close));
+        Assert.True(music.isPlaying);
+    }
+
+    [Fact]
     public void The_video_runs_on_the_unscaled_clock()
     {
         Build();
