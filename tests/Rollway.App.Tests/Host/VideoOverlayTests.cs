@@ -27,13 +27,13 @@ public sealed class VideoOverlayTests : IDisposable
         dir.Delete(recursive: true);
     }
 
-    void Build(bool noVideo = false)
+    void Build(bool noVideo = false, uint seed = 1)
     {
         world = new World();
         input = new ScriptedInput(540, 960);
         world.Input.source = input;
         var controller = new GameObject(world, "controller").AddComponent<Controller>();
-        ctx = new SceneContext(world, LanguageTag.English, new GameOptions { Headless = true, NoVideo = noVideo, DataDir = dir.FullName }, controller);
+        ctx = new SceneContext(world, LanguageTag.English, new GameOptions { Headless = true, NoVideo = noVideo, DataDir = dir.FullName, Seed = seed }, controller);
         HostScene.Prepare(ctx);
         AudioScene.Build(ctx);
         HostScene.Build(ctx);
@@ -143,6 +143,29 @@ public sealed class VideoOverlayTests : IDisposable
         Frames(1);
         Assert.Equal([false], results);
         Assert.False(ctx.video.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_computer_player_mostly_waits_a_video_out_and_sometimes_closes_it()
+    {
+        Build(seed: 5);
+        var pilot = new Rollway.App.Autoplay.VideoPilot(ctx, input);
+        for (int video = 0; video < 20; video++)
+        {
+            AdsManager.Instance.ShowRewardedVideo(results.Add);
+            Frames(1);
+            for (int frame = 0; frame < Seconds(Content.Tunables.VideoSeconds) + 30 && ctx.video.playing; frame++)
+            {
+                Assert.True(pilot.BeforeFrame());
+                world.Step(1f / 60);
+            }
+            Frames(1);
+            Assert.False(pilot.BeforeFrame());
+            Assert.False(input.pointerHeld);
+        }
+        Assert.Equal(20, results.Count);
+        Assert.InRange(results.Count(r => !r), 1, 10);
+        Assert.Equal(results.Count(r => r), ctx.host.videosWatched);
     }
 
     [Fact]
