@@ -1,13 +1,274 @@
+using System.Numerics;
+using Orvane;
 using Orvane.Application;
+using Orvane.Application.Entities;
+using Orvane.Application.Generators;
+using Rollway.App.Content;
+using Rollway.Engine;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
+using Text = Orvane.Entities.Text;
 
 namespace Rollway.App.Scene;
 
 /// <summary>
-/// Builds the obstacle side of the track: the figure pools with their templates, the event markers,
-/// the four roadside decoration sets, the dust, the distance posts and their label, and the scenario
-/// objects that the level data draws from.
+/// Builds the obstacle side of the track: the 48 figure pools with their templates, the camera
+/// markers, the four roadside decoration sets, the dust, the distance posts and their label, and
+/// the scenario objects, which it hands to the level data that the track builder made.
 /// </summary>
 public static class FigureScene
 {
-    public static void Build(SceneContext ctx) { }
+    /// <summary>The physics layer that obstacles sit on and that the free-space checks and bot vision query.</summary>
+    public const string ShapeLayerName = "SHAPE";
+    /// <summary>Used for that layer when no earlier builder named it.</summary>
+    public const int DefaultShapeLayer = 8;
+
+    public static void Build(SceneContext ctx)
+    {
+        var art = WorldArt.Of(ctx.world);
+        int shapeLayer = ShapeLayer();
+        var elements = ctx.controller.elements;
+
+        var pools = new GameObject(ctx.world, "figures");
+        var byName = new Dictionary<string, Pool>();
+        foreach (var spec in Figures.All)
+        {
+            var pool = AddPool(ctx, pools, "figure." + spec.name, FigurePrefab(ctx, art, spec, shapeLayer));
+            byName[spec.name] = pool;
+            SetFigurePool(elements.figure, spec.name, pool);
+        }
+        elements.events = AddPool(ctx, pools, "events", EventPrefab(ctx));
+        elements.decoration = AddPool(ctx, pools, "decoration", DecorationPrefab(ctx, art, 0));
+        elements.decoration1 = AddPool(ctx, pools, "decoration1", DecorationPrefab(ctx, art, 1));
+        elements.decoration2 = AddPool(ctx, pools, "decoration2", DecorationPrefab(ctx, art, 2));
+        elements.decoration3 = AddPool(ctx, pools, "decoration3", DecorationPrefab(ctx, art, 3));
+        elements.curDecoration ??= elements.decoration;
+        elements.dust = AddPool(ctx, pools, "dust", DustPrefab(ctx, art));
+        elements.mileSign = AddPool(ctx, pools, "mileSign", MileSignPrefab(ctx, art));
+        ctx.toLoad.Add(pools);
+
+        elements.mileText = MileText(ctx);
+        BuildScenarios(ctx, byName);
+    }
+
+    static int ShapeLayer()
+    {
+        int layer = Layers.NameToLayer(ShapeLayerName);
+        if (layer >= 0) return layer;
+        Layers.Define(DefaultShapeLayer, ShapeLayerName);
+        return DefaultShapeLayer;
+    }
+
+    /// <summary>Fills the controller's field named after the figure, so pools and data stay in one order.</summary>
+    static void SetFigurePool(Controller.Elements.Figure figures, string name, Pool pool)
+    {
+        var field = typeof(Controller.Elements.Figure).GetField(name) ?? throw new InvalidOperationException($"No figure pool named '{name}'.");
+        field.SetValue(figures, pool);
+    }
+
+    static Pool AddPool(SceneContext ctx, GameObject parent, string name, Prefab template)
+    {
+        var go = new GameObject(ctx.world, name, parent.transform);
+        var pool = go.AddComponent<Pool>();
+        pool.reference = template.Build(ctx.world);
+        return pool;
+    }
+
+    static void BuildScenarios(SceneContext ctx, Dictionary<string, Pool> pools)
+    {
+        var root = new GameObject(ctx.world, "scenarios");
+        var chain = TrackScene.Chain(ctx.controller);
+        Scenario Make(Scenarios.Spec spec)
+        {
+            var list = new List<Pool>(spec.pools.Length);
+            foreach (var name in spec.pools) list.Add(pools.TryGetValue(name, out var p) ? p : throw new InvalidOperationException($"Scenario '{spec.name}' names no pool '{name}'."));
+            var scenario = spec.make(list);
+            scenario.controller = ctx.controller;
+            scenario.active = true;
+            scenario.scenarious = chain;
+            scenario.distanceMin = spec.distanceMin;
+            scenario.distanceMax = spec.distanceMax;
+            new GameObject(ctx.world, "scenario." + spec.name, root.transform).AddComponent(scenario);
+            return scenario;
+        }
+
+        var levelData = ctx.controller.levelData;
+        var columns = new Scenario[Scenarios.Columns.Length + 1];
+        for (int i = 0; i < Scenarios.Columns.Length; i++) columns[i] = Make(Scenarios.Columns[i]);
+        columns[^1] = Make(Scenarios.Spare);
+        levelData.allScenarios = columns;
+        levelData.scenarioBlank = Make(Scenarios.Blank);
+        levelData.scenarioCoin = Make(Scenarios.Coin);
+        levelData.scenarioTest = Make(Scenarios.Test);
+        ctx.toLoad.Add(root);
+    }
+
+    static Prefab FigurePrefab(SceneContext ctx, WorldArt art, Figures.Spec spec, int shapeLayer) => new(spec.name, w =>
+    {
+        var root = new GameObject(w, spec.name);
+        var figure = root.AddComponent<Figure>();
+        figure.controller = ctx.controller;
+        foreach (var (min, max) in spec.positions) figure.positions.Add(new Figure.Position(min, max));
+        figure.space = spec.space;
+        figure.index = spec.index;
+        figure.trampoline = spec.HasTrampoline;
+        foreach (var part in spec.parts)
+        {
+            var at = new Vector3(part.x, part.y, part.z);
+            switch (part.kind)
+            {
+                case Figures.Kind.BLOCK:
+                case Figures.Kind.BEAM:
+                    Obstacle<Shape>(ctx, root.transform, "block", at, new Vector3(part.width, part.height, part.length), art.Block(part.width, part.height, part.length), art.world, shapeLayer);
+                    break;
+                case Figures.Kind.PILLAR:
+                    Obstacle<ShapeShuzi>(ctx, root.transform, "pillar", at, new Vector3(part.width, part.height, part.length), art.Pillar(part.width, part.height), art.prop, shapeLayer);
+                    break;
+                case Figures.Kind.PISTON:
+                    Piston(ctx, art, root.transform, at, shapeLayer);
+                    break;
+                case Figures.Kind.BOARD:
+                    Board(ctx, art, root.transform, at, part.width, shapeLayer);
+                    break;
+                case Figures.Kind.TRAMPOLINE:
+                    PickupScene.AddTrampoline(ctx, root.transform, at);
+                    break;
+                case Figures.Kind.COIN:
+                    PickupScene.AddCoin(ctx, root.transform, at);
+                    break;
+            }
+        }
+        root.SetActive(false);
+        return root;
+    });
+
+    /// <summary>
+    /// An obstacle standing on <paramref name="at"/>: its origin is its foot, so a ball that touches it
+    /// rolling on the road is at or above it. A solid box for contacts and a trigger of the same size
+    /// for the bots' eyes, both on the obstacle layer.
+    /// </summary>
+    static T Obstacle<T>(SceneContext ctx, Transform parent, string name, Vector3 at, Vector3 size, Mesh mesh, Material material, int shapeLayer) where T : Shape, new()
+    {
+        var go = new GameObject(ctx.world, name, parent) { tag = Element.SHAPE, layer = shapeLayer };
+        go.transform.localPosition = at;
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        var solid = go.AddComponent<BoxCollider>();
+        solid.size = size;
+        solid.center = new Vector3(0, size.Y * 0.5f, 0);
+        var sight = go.AddComponent<BoxCollider>();
+        sight.size = size;
+        sight.center = solid.center;
+        sight.isTrigger = true;
+        var shape = go.AddComponent<T>();
+        shape.controller = ctx.controller;
+        shape.autocreate = true;
+        return shape;
+    }
+
+    /// <summary>A piston: a dark socket in the road and a head that the <see cref="Chi"/> moves.</summary>
+    static void Piston(SceneContext ctx, WorldArt art, Transform parent, Vector3 at, int shapeLayer)
+    {
+        var go = new GameObject(ctx.world, "piston", parent);
+        go.transform.localPosition = at;
+        var socket = new GameObject(ctx.world, "socket", go.transform);
+        socket.AddComponent<MeshFilter>().sharedMesh = art.Socket(Figures.SocketWidth, Figures.SocketWidth);
+        socket.AddComponent<MeshRenderer>().sharedMaterial = art.dark;
+        var foot = socket.AddComponent<PlainNode>();
+        foot.autocreate = true;
+        var size = new Vector3(Figures.HeadWidth, Figures.HeadHeight, Figures.HeadWidth);
+        var head = Obstacle<ShapeChi>(ctx, go.transform, "head", Vector3.Zero, size, art.Block(size.X, size.Y, size.Z), art.world, shapeLayer);
+        var chi = go.AddComponent<Chi>();
+        chi.controller = ctx.controller;
+        chi.main = head;
+        chi.buttom = foot;
+    }
+
+    /// <summary>A barricade: the board is a prop coloured through its material; its posts carry the obstacle.</summary>
+    static void Board(SceneContext ctx, WorldArt art, Transform parent, Vector3 at, float width, int shapeLayer)
+    {
+        var go = new GameObject(ctx.world, "board", parent);
+        go.transform.localPosition = at;
+        go.AddComponent<MeshFilter>().sharedMesh = art.Board(width, Figures.BoardBottom, Figures.BoardHeight);
+        go.AddComponent<MeshRenderer>().sharedMaterial = art.prop;
+        var board = go.AddComponent<LuPai>();
+        board.controller = ctx.controller;
+        var size = new Vector3(width, Figures.BoardBottom + Figures.BoardHeight, Figures.BoardDepth);
+        Obstacle<Shape>(ctx, go.transform, "barrier", Vector3.Zero, size, art.Block(width, Figures.BoardBottom * 0.5f, Figures.BoardDepth), art.world, shapeLayer);
+    }
+
+    static Prefab EventPrefab(SceneContext ctx) => new("event", w =>
+    {
+        var go = new GameObject(w, "event") { tag = Element.EVENT };
+        var volume = go.AddComponent<BoxCollider>();
+        volume.size = new Vector3(Tunables.EventWidth, Tunables.EventHeight, Tunables.EventLength);
+        volume.center = new Vector3(0, Tunables.EventHeight * 0.5f, 0);
+        volume.isTrigger = true;
+        go.AddComponent<Event>().controller = ctx.controller;
+        go.SetActive(false);
+        return go;
+    });
+
+    static Prefab DecorationPrefab(SceneContext ctx, WorldArt art, int set) => new("decoration" + set, w =>
+    {
+        var go = new GameObject(w, "decoration" + set);
+        go.AddComponent<MeshFilter>().sharedMesh = art.Scenery(set);
+        go.AddComponent<MeshRenderer>().sharedMaterial = art.world;
+        go.AddComponent<Decoration>().controller = ctx.controller;
+        go.SetActive(false);
+        return go;
+    });
+
+    static Prefab DustPrefab(SceneContext ctx, WorldArt art) => new("dust", w =>
+    {
+        var go = new GameObject(w, "dust");
+        go.AddComponent<MeshFilter>().sharedMesh = art.Mote();
+        go.AddComponent<MeshRenderer>().sharedMaterial = art.mote;
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.sharedMaterial = art.mote;
+        trail.time = Tunables.MoteTrailTime;
+        trail.startWidth = Tunables.MoteTrailWidth;
+        trail.endWidth = 0;
+        trail.startColor = new Color(1, 1, 1, Tunables.MoteAlpha);
+        trail.endColor = new Color(1, 1, 1, 0);
+        var dust = go.AddComponent<Dust>();
+        dust.controller = ctx.controller;
+        dust.speedMin = Tunables.DustSpeedMin;
+        dust.speedMax = Tunables.DustSpeedMax;
+        go.SetActive(false);
+        return go;
+    });
+
+    /// <summary>A post the ball may run through: a trigger only, off the obstacle layer, with no tag, so
+    /// that nothing treats it as an obstacle.</summary>
+    static Prefab MileSignPrefab(SceneContext ctx, WorldArt art) => new("mileSign", w =>
+    {
+        var go = new GameObject(w, "mileSign");
+        go.AddComponent<MeshFilter>().sharedMesh = art.Post(Tunables.PostHeight);
+        go.AddComponent<MeshRenderer>().sharedMaterial = art.marker;
+        var volume = go.AddComponent<BoxCollider>();
+        volume.size = new Vector3(0.6f, Tunables.PostHeight, 0.6f);
+        volume.isTrigger = true;
+        var sign = go.AddComponent<MileSign>();
+        sign.controller = ctx.controller;
+        sign.collision = ctx.Sound("reward");
+        go.SetActive(false);
+        return go;
+    });
+
+    static Text MileText(SceneContext ctx)
+    {
+        var go = new GameObject(ctx.world, "mileText");
+        go.transform.localPosition = new Vector3(0, Tunables.MileTextParkedY, 0);
+        var mesh = go.AddComponent<TextMesh>();
+        mesh.characterSize = Tunables.MileTextCharacterSize;
+        mesh.fontSize = Tunables.MileTextFontSize;
+        mesh.extraBold = true;
+        mesh.text = "";
+        var text = go.AddComponent<Text>();
+        text.parameter = "^1";
+        text.autocreate = true;
+        ctx.toLoad.Add(go);
+        return text;
+    }
 }
