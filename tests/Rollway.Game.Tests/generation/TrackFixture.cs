@@ -110,6 +110,7 @@ sealed class TrackFixture
         controller.race = race;
 
         character = new GameObject(world, "ball").AddComponent<Character>();
+        character.controller = controller;
         controller.character = character;
 
         environment = new GameObject(world, "environment").AddComponent<Orvane.Application.Environment>();
