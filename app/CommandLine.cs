@@ -36,11 +36,12 @@ public static partial class CommandLine
         var atState = new Option<string?>("--at-state") { Description = "Take --screenshot one second after the game first enters this state (MENU, GAME, FINISH, REVIVE, STORE, PROMOTION).", HelpName = "NAME" };
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
+        var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE as a PNG (for desktop menus) and stop.", HelpName = "FILE" };
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {
-            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, writeIcon,
+            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, writeIcon,
         };
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
@@ -71,6 +72,8 @@ public static partial class CommandLine
             if (stateName != null && at != null) problems.Add("--at-state and --at-frame cannot both be given.");
             if (code != null && !LanguageCode().IsMatch(code)) problems.Add($"--lang '{code}' is not a language code such as en, de or pt-BR.");
             string? icon = result.GetValue(writeIcon);
+            bool drill = result.GetValue(windowDrill);
+            if (drill && isHeadless) problems.Add("--window-drill needs a window; leave out --headless.");
             if (icon != null && string.IsNullOrWhiteSpace(icon)) problems.Add("--write-icon needs a file name.");
             // Checked last, so a mistyped command line creates no folder.
             if (problems.Count == 0 && !string.IsNullOrWhiteSpace(dir) && DataFolder.Check(dir) is string unusable)
@@ -95,6 +98,7 @@ public static partial class CommandLine
                 AtState = stateName?.ToUpperInvariant(),
                 Uncapped = result.GetValue(uncapped),
                 NoVideo = result.GetValue(noVideo),
+                WindowDrill = drill,
                 WriteIcon = icon,
             };
             return 0;

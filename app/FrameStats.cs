@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Rollway.Engine;
 
@@ -90,7 +91,7 @@ public sealed class FrameStats
         double fps = FramesPerSecond;
         long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
         long heapStart = heapAtStart < 0 ? heapAtEnd : heapAtStart;
-        using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
+        using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         w.WriteStartObject();
         w.WriteString("version", GameVersion.Text);
         w.WriteNumber("frames", Frames);

@@ -26,6 +26,8 @@ public sealed record GameOptions
     public bool Uncapped { get; init; }
     /// <summary>Rewarded videos are never ready.</summary>
     public bool NoVideo { get; init; }
+    /// <summary>Shrink, minimise and full-screen the window during the run, checking each time that it still draws.</summary>
+    public bool WindowDrill { get; init; }
     /// <summary>Write the game's icon to this PNG file and stop, instead of playing.</summary>
     public string? WriteIcon { get; init; }
 

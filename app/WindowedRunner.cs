@@ -24,6 +24,7 @@ public static class WindowedRunner
             quiet = options.Stats,
             uncapped = options.Uncapped,
             icon = IconPainter.Texture(128),
+            windowDrill = options.WindowDrill,
         });
         try
         {
@@ -59,6 +60,11 @@ public static class WindowedRunner
             Console.Error.WriteLine(options.AtState != null
                 ? $"rollway: the run ended before the game entered {options.AtState}; no screenshot was written."
                 : $"rollway: the run ended before frame {options.AtFrame}; no screenshot was written.");
+            return 1;
+        }
+        if (options.WindowDrill && (host.windowDrillFailure != null || !host.windowDrillFinished))
+        {
+            Console.Error.WriteLine($"rollway: window drill failed: {host.windowDrillFailure ?? "the run ended before every change was checked"}.");
             return 1;
         }
         if (stats != null)

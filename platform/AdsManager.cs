@@ -3,7 +3,8 @@ namespace Orvane.Application;
 /// <summary>
 /// The game's single door to the host application: rewarded videos, the download offers, the
 /// more-games page, rating prompts, the social page and analytics events. Results of videos and
-/// interstitials come back later through <see cref="OcMessage"/>; at most one of each is pending.
+/// interstitials come back later through <see cref="OcMessage"/>; at most one of each is pending,
+/// and a new request of the same kind replaces the one waiting. No request reports an error.
 /// </summary>
 public class AdsManager
 {
@@ -11,36 +12,111 @@ public class AdsManager
     public const string DlTimeKey = "qx.dlTime";
 
     public static AdsManager? instance;
+    /// <summary>Set once the more-games page or the rating prompt was asked for.</summary>
     public bool hasShowMg;
     public Action<bool>? _success;
     public Action<bool>? _intAdsuccess;
+    /// <summary>Download-interstitial requests so far, persisted.</summary>
     public int dlTime;
 
-    public static AdsManager Instance => instance ??= new AdsManager();
+    public static AdsManager Instance
+    {
+        get
+        {
+            if (instance == null)
+            {
+                instance = new AdsManager();
+                instance.Init();
+            }
+            return instance;
+        }
+    }
 
-    public void Init() { }
+    /// <summary>Reads the persisted download-interstitial count.</summary>
+    public void Init() => dlTime = Storage.GetInt(DlTimeKey);
 
-    public bool IsReadyRewardedVideo() => false;
-    public void ShowRewardedVideo(Action<bool> callback) { }
-    public void ShowInterstitial(Action<bool> callback) { }
-    public void HideBanner() { }
-    public void ShowMoreGame() { }
-    public void Rate() { }
-    public void ShowAppRate() { }
-    public void OpenFacebook() { }
-    public void ShowDlInt() { }
-    public void ShowDlVideo() { }
-    public void HideDlVideo() { }
-    public void ReportEvent(string key, string type, string remark) { }
-    public void UmEvent(string key, string label) { }
-    public bool IsLowMem() => false;
-    public void CopyToClipboard(string text) { }
-    public void ShowLeaderboard() { }
+    // A fresh handle per request, as the host expects of a class reached by name.
+    static NativeClass Native() => new(NativeClassName);
+
+    public bool IsReadyRewardedVideo() => Native().CallStatic("IsAdVideoEnable");
+
+    /// <summary>Plays a rewarded video; <paramref name="callback"/> hears true only for a video watched to the end.</summary>
+    public void ShowRewardedVideo(Action<bool> callback)
+    {
+        // Stored first: a host that answers at once must find the caller waiting.
+        _success = callback;
+        Native().CallStatic("ShowAdVideo");
+    }
+
+    /// <summary>The game shows no interstitials: the request succeeds at once.</summary>
+    public void ShowInterstitial(Action<bool> callback)
+    {
+        // Answered here, so a later interstitial message from the host (the download interstitial
+        // ends with one) must not find it waiting and run the caller's completion a second time.
+        _intAdsuccess = null;
+        callback(true);
+    }
+
+    public void HideBanner() => Native().CallStatic("HideBanner");
+
+    public void ShowMoreGame()
+    {
+        hasShowMg = true;
+        Native().CallStatic("ShowMoreGame");
+    }
+
+    public void Rate()
+    {
+        hasShowMg = true;
+        Native().CallStatic("ShowRate");
+    }
+
+    public void ShowAppRate() => Native().CallStatic("ShowAppRate");
+
+    public void OpenFacebook() => Native().CallStatic("OpenFacebook");
+
+    /// <summary>Counts the request; the first one after installation shows nothing.</summary>
+    public void ShowDlInt()
+    {
+        dlTime++;
+        Storage.SetInt(DlTimeKey, dlTime);
+        if (dlTime > 1) Native().CallStatic("ShowDlInt");
+    }
+
+    public void ShowDlVideo() => Native().CallStatic("ShowDlVideo");
+
+    public void HideDlVideo() => Native().CallStatic("HideDlVideo");
+
+    public void ReportEvent(string key, string type, string remark) => Native().CallStatic("ReportEvent", key, type, remark);
+
+    public void UmEvent(string key, string label) => Native().CallStatic("UmEvent", key, label);
+
+    public bool IsLowMem() => Native().CallStatic("IsLow");
+
+    public void CopyToClipboard(string text) => Native().CallStatic("CopyTextToClipboard", text);
+
+    public void ShowLeaderboard() => Services.ShowLeaderboards();
+
+    /// <summary>Scores go to the games service elsewhere; this does nothing.</summary>
     public void UploadScore(int index, long score) { }
+
     public bool HasShowMoreGame() => hasShowMg;
 
-    public void RewardedVideoCallBackSucc() { }
-    public void RewardedVideoCallBackFail() { }
-    public void InterstitialCallBackSucc() { }
-    public void InterstitialCallBackFail() { }
+    public void RewardedVideoCallBackSucc() => Finish(ref _success, true);
+
+    public void RewardedVideoCallBackFail() => Finish(ref _success, false);
+
+    public void InterstitialCallBackSucc() => Finish(ref _intAdsuccess, true);
+
+    // A failed interstitial still lets the waiting caller go on.
+    public void InterstitialCallBackFail() => Finish(ref _intAdsuccess, true);
+
+    static void Finish(ref Action<bool>? pending, bool result)
+    {
+        var callback = pending;
+        if (callback == null) return;
+        // Cleared before the call: a caller that asks again from its callback keeps its new request.
+        pending = null;
+        callback(result);
+    }
 }

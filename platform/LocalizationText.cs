@@ -1,4 +1,5 @@
 using Rollway.Engine;
+using Rollway.Engine.UI;
 
 namespace Orvane.Application;
 
@@ -6,4 +7,10 @@ namespace Orvane.Application;
 public class LocalizationText : Behaviour
 {
     public string key = " ";
+
+    protected override void Start()
+    {
+        var text = GetComponent<Text>();
+        if (text != null) text.text = I18NManager.Instance.GetValue(key);
+    }
 }

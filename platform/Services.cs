@@ -2,8 +2,8 @@ namespace Orvane.Application;
 
 /// <summary>
 /// Leaderboards and achievements over the platform's games service. Every call first makes sure the
-/// player is signed in; a background report tries to sign in at most once per process, a request
-/// from the player tries every time.
+/// player is signed in: a request from the player (showing a screen) tries every time, a background
+/// report tries to sign in at most once per process and afterwards gives up at once with false.
 /// </summary>
 public static class Services
 {
@@ -13,23 +13,48 @@ public static class Services
     /// <summary>The games service in use; none means every sign-in fails.</summary>
     public static IGamesService? service;
 
-    public static void Connect(bool automatic, Action<bool> action) { }
+    static readonly Action<bool> showLeaderboards = ok => { if (ok) service?.ShowLeaderboards(); };
+    static readonly Action<bool> showAchievements = ok => { if (ok) service?.ShowAchievements(); };
+    static readonly Action<bool> nothing = _ => { };
 
-    public static bool State() => false;
+    /// <summary>Signs the player in if needed and reports the outcome to <paramref name="action"/>.</summary>
+    public static void Connect(bool automatic, Action<bool> action)
+    {
+        if (automatic && connections)
+        {
+            action(false);
+            return;
+        }
+        connections = true;
+        if (State()) action(true);
+        else if (service != null) service.SignIn(action);
+        else action(false);
+    }
 
-    public static void ShowLeaderboards() { }
+    /// <summary>The local player is signed in.</summary>
+    public static bool State() => service?.IsSignedIn == true;
 
-    public static void ShowAchievements() { }
+    public static void ShowLeaderboards() => Connect(false, showLeaderboards);
 
-    public static void ShowLeaderboard(int index) { }
+    public static void ShowAchievements() => Connect(false, showAchievements);
 
-    public static void ClearLeaderboards() { }
+    /// <summary>Only signs in.</summary>
+    public static void ShowLeaderboard(int index) => Connect(false, nothing);
 
-    public static void ClearAchievements() { }
+    /// <summary>Only signs in.</summary>
+    public static void ClearLeaderboards() => Connect(false, nothing);
 
-    public static void UpdateLeaderboard(int index, long value, Action<bool> action) { }
+    /// <summary>Only signs in.</summary>
+    public static void ClearAchievements() => Connect(false, nothing);
 
-    public static void UpdateAchievement(string id, double value, Action<bool> action) { }
+    /// <summary>Reports a score in the background; <paramref name="action"/> hears the service's
+    /// result, and is never called when the player is not signed in.</summary>
+    public static void UpdateLeaderboard(int index, long value, Action<bool> action) =>
+        Connect(true, ok => { if (ok) service!.ReportScore(index, value, action); });
+
+    /// <summary>Reports an achievement's progress in the background, like <see cref="UpdateLeaderboard"/>.</summary>
+    public static void UpdateAchievement(string id, double value, Action<bool> action) =>
+        Connect(true, ok => { if (ok) service!.ReportAchievement(id, value, action); });
 
     public static void Disconnect() { }
 }

@@ -1,12 +1,63 @@
+using Rollway.App.Content;
 using Rollway.App.Scene;
+using Rollway.App.Scene.Ui;
 using Rollway.Engine.Input;
 
 namespace Rollway.App.Autoplay;
 
-/// <summary>While the video overlay is up, mostly waits it out and now and then closes it early.</summary>
+/// <summary>
+/// While the video overlay is up, mostly waits it out and now and then closes it early, so both
+/// the reward and the not-watched paths get played. It holds the input for as long as a video
+/// plays: nothing under the overlay can be pressed anyway.
+/// </summary>
 public sealed class VideoPilot
 {
-    public VideoPilot(SceneContext ctx, ScriptedInput input) { }
+    /// <summary>A video the pilot means to close is closed after this much of it, in seconds.</summary>
+    const float CloseAfter = 1f;
 
-    public bool BeforeFrame() => false;
+    readonly SceneContext ctx;
+    readonly ScriptedInput input;
+    // Its own generator: the pilot's choices never shift the game's random sequence.
+    readonly Random random;
+    bool wasPlaying;
+    bool closeThis;
+    bool pressed;
+
+    public VideoPilot(SceneContext ctx, ScriptedInput input)
+    {
+        this.ctx = ctx;
+        this.input = input;
+        random = new Random((int)(ctx.options.Seed ?? 1));
+    }
+
+    public bool BeforeFrame()
+    {
+        var video = ctx.video;
+        if (!video.playing)
+        {
+            if (pressed) input.ReleasePointer();
+            wasPlaying = pressed = false;
+            return false;
+        }
+        if (!wasPlaying)
+        {
+            wasPlaying = true;
+            closeThis = random.Next(100) < Tunables.VideoPilotCloseChance;
+            // Whatever finger the other pilots left down stays off the overlay.
+            input.ReleasePointer();
+            return true;
+        }
+        if (pressed)
+        {
+            input.ReleasePointer();
+            pressed = false;
+        }
+        else if (closeThis && video.time >= CloseAfter)
+        {
+            input.MovePointer(UiKit.ScreenPosition(ctx.world, video.close));
+            input.PressPointer();
+            pressed = true;
+        }
+        return true;
+    }
 }

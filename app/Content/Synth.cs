@@ -115,7 +115,7 @@ public static class Synth
         return Normalise(s, 0.7f);
     }
 
-    static float[] Normalise(float[] s, float peak)
+    internal static float[] Normalise(float[] s, float peak)
     {
         float max = 0;
         foreach (var v in s) max = Math.Max(max, Math.Abs(v));

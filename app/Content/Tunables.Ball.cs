@@ -1,5 +1,66 @@
+using Rollway.Engine;
+
 namespace Rollway.App.Content;
 
 public static partial class Tunables
 {
+    /// <summary>Every ball is one unit across: it fits a lane between the obstacle columns 2 apart.</summary>
+    public const float BallRadius = 0.5f;
+    /// <summary>Heavy enough that the trampoline's pull while rising (10 × speed) shapes an arc
+    /// instead of slamming the ball back onto the ramp.</summary>
+    public const float BallMass = 10f;
+    /// <summary>A little air drag lets a shove from a faster ball die away within a second or two,
+    /// while costing the forward drive only a couple of per cent.</summary>
+    public const float BallDrag = 0.8f;
+
+    /// <summary>Start speed of a run: brisk from the first second, still easy to read the road.</summary>
+    public const float PlayerMinSpeed = 14f;
+    /// <summary>Top base speed; with the ramp below a level-1 run (finish at 2280) takes about
+    /// two minutes.</summary>
+    public const float PlayerMaxSpeed = 22f;
+    /// <summary>Base speed gained per second: top speed after about 53 s, so the run builds up.</summary>
+    public const float PlayerIncreaseSpeed = 0.15f;
+    /// <summary>A boost pad adds 6–10 units per second: a clear surge, not a teleport.</summary>
+    public const float PlayerMinBoost = 6f, PlayerMaxBoost = 10f;
+    /// <summary>Boost lost per second: a pad's surge lasts about two seconds.</summary>
+    public const float PlayerDecreaseBoost = 4f;
+    /// <summary>Speed bonus at the start of a flight: flying is the fastest way down the road.</summary>
+    public const float PlayerMaxFlySpeed = 12f;
+    /// <summary>Flight bonus lost per second: it lasts for the whole ten-second flight.</summary>
+    public const float PlayerDecreaseFly = 1.2f;
+    /// <summary>Quiet seconds after which quickly repeated boost sounds fall back to their base pitch.</summary>
+    public const double BoostPitchPause = 1.5;
+
+    /// <summary>Screen pixels of finger travel per unit of lateral movement: the whole 9-unit road
+    /// in two thirds of a 540-pixel window.</summary>
+    public const float SteerScale = 40f;
+    /// <summary>Frames a glide to the finger's target takes: follows at once, still glides.</summary>
+    public const float SteerFactor = 5f;
+    /// <summary>Lateral units per second under ←/→ or A/D: edge to edge in about a second.</summary>
+    public const float KeySteerSpeed = 9f;
+    /// <summary>Camera x per unit of ball x: it leans with the ball but keeps the road centred.</summary>
+    public const float CameraFactorX = 0.55f;
+    /// <summary>Camera height over a rolling ball: low behind it, the ball in the lower third.</summary>
+    public const float CameraFactorY = 2.2f;
+    /// <summary>The camera's sideways lean never passes the road's edges.</summary>
+    public const float CameraMinX = -2.5f, CameraMaxX = 2.5f;
+    /// <summary>The camera rises with a flight (3.5 high) but stays low enough to see the road.</summary>
+    public const float CameraMinY = 2.2f, CameraMaxY = 4f;
+    /// <summary>Degrees of camera roll per unit of ball x: a slight bank into the steer.</summary>
+    public const float CameraRollFactor = 0.9f;
+
+    /// <summary>Seconds of trail behind a ball: a short ribbon.</summary>
+    public const float TrailTime = 0.3f;
+    /// <summary>The trail starts about as wide as the ball and tapers.</summary>
+    public const float TrailStartWidth = 0.8f, TrailEndWidth = 0.1f;
+    /// <summary>The trail's start colour: a soft white that reads on every world hue.</summary>
+    public static readonly Color TrailColour = new(1, 1, 1, 0.5f);
+    /// <summary>Height of the race-position label above the road.</summary>
+    public const float LabelHeight = 1.5f;
+    /// <summary>Label glyph height in world units: readable ten units ahead of the camera.</summary>
+    public const float LabelSize = 0.55f;
+    /// <summary>Flying debris: pale chips that flash against the world colour.</summary>
+    public static readonly Color DebrisColour = new(1, 1, 1, 1);
+    /// <summary>The glassy shell around a flying ball.</summary>
+    public static readonly Color FlightShellColour = new(0.55f, 0.9f, 1f, 0.35f);
 }

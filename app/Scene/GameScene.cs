@@ -18,6 +18,7 @@ public static class GameScene
         var controller = root.AddComponent<Controller>();
         var ctx = new SceneContext(world, language, options, controller);
 
+        HostScene.Prepare(ctx);
         AudioScene.Build(ctx);
         FlowScene.Build(ctx);
         PickupScene.Build(ctx);

@@ -28,6 +28,10 @@ public sealed class SceneContext
     /// "error", "countdown") and the music ("music"); set by the audio builder, which runs first.</summary>
     public readonly Dictionary<string, AudioSource> sounds = new();
 
+    /// <summary>The desktop host answering the ad bridge, and its video overlay (set by the host builder).</summary>
+    public Host.DesktopHost host = null!;
+    public Host.VideoOverlay video = null!;
+
     public SceneContext(World world, LanguageTag language, GameOptions options, Controller controller)
     {
         this.world = world;

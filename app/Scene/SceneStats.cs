@@ -68,6 +68,7 @@ public sealed class SceneStats
     {
         var c = ctx.controller;
         WritePools(w, c.elements);
+        ctx.host.WriteStats(w);
         w.WriteStartObject("outcome");
         w.WriteStartObject("states");
         foreach (var s in States) w.WriteNumber(s.ToString(), entries[(int)s]);

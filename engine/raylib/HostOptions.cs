@@ -27,6 +27,9 @@ public sealed record HostOptions
     public int screenshotFrame { get; init; } = 60;
     /// <summary>Stop once the screenshot is written.</summary>
     public bool exitAfterScreenshot { get; init; } = true;
+    /// <summary>Shrink, restore, minimise and full-screen the window while it runs, checking that it
+    /// draws after each change (see <see cref="RaylibHost.windowDrillFailure"/>).</summary>
+    public bool windowDrill { get; init; }
     /// <summary>Keeps raylib's warnings off standard output (which then carries only the program's own report).</summary>
     public bool quiet { get; init; }
 }

@@ -20,6 +20,7 @@ public sealed class RaylibHost : IDisposable
     WorldRenderer? worldRenderer;
     UiRenderer? uiRenderer;
     bool exitRequested;
+    WindowDrill? drill;
     bool focused = true;
 
     public HostOptions options { get; }
@@ -34,6 +35,11 @@ public sealed class RaylibHost : IDisposable
     public int drawCalls => worldRenderer?.drawCalls ?? 0;
     /// <summary>Milliseconds the last frame spent issuing its drawing (world and UI), before the buffer swap.</summary>
     public double renderMilliseconds { get; private set; }
+
+    /// <summary>With <see cref="HostOptions.windowDrill"/>: the first change after which the window did not draw, or null.</summary>
+    public string? windowDrillFailure => drill?.failure;
+    /// <summary>With <see cref="HostOptions.windowDrill"/>: whether every change has been made and checked.</summary>
+    public bool windowDrillFinished => drill?.finished ?? false;
 
     /// <summary>Called every frame after the window is polled and before the world steps.</summary>
     public Action<RaylibHost>? beforeStep;
@@ -64,6 +70,7 @@ public sealed class RaylibHost : IDisposable
         fonts = new FontCache();
         worldRenderer = new WorldRenderer(textures, fonts);
         uiRenderer = new UiRenderer(textures, fonts);
+        if (options.windowDrill) drill = new WindowDrill();
         isOpen = true;
     }
 
@@ -110,6 +117,7 @@ public sealed class RaylibHost : IDisposable
         renderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         frameCount++;
         afterRender?.Invoke(this);
+        drill?.AfterDraw(frameCount);
         if (options.screenshotPath != null && frameCount == options.screenshotFrame) WriteScreenshot(options.screenshotPath);
         EndDrawing();
     }

@@ -6,4 +6,17 @@ namespace Orvane.Application;
 public class BallInfo : Element
 {
     public Text text = null!;
+
+    readonly string[] parameters = new string[1];
+    int shown;
+
+    /// <summary>Shows <paramref name="place"/> with its ordinal suffix; the text is rebuilt only when
+    /// the place changes, since the ranking reports every frame on the end screens.</summary>
+    public void Show(int place, Environment environment)
+    {
+        if (place == shown) return;
+        shown = place;
+        parameters[0] = place.ToString(System.Globalization.CultureInfo.InvariantCulture) + environment.PositionIndex(place);
+        text.SetData(parameters);
+    }
 }

@@ -2,7 +2,7 @@ using Rollway.Engine.Audio;
 
 namespace Orvane.Application;
 
-/// <summary>A shield effect object; nothing creates or uses it.</summary>
+/// <summary>A shield effect object with its node and sound; nothing in the game creates or uses it.</summary>
 public class BallShield : Element
 {
     public Node? shield;

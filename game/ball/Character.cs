@@ -1,7 +1,8 @@
 using Orvane.Application.Entities;
-using Rollway.Engine;
+using Orvane.Application.UI.Store;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Tweening;
 
 namespace Orvane.Application;
 
@@ -11,39 +12,157 @@ namespace Orvane.Application;
 /// reaction to scenario events, the skin chosen in the store, and the death timeline that leads to
 /// the revive or finish screen.
 /// </summary>
-public class Character : Ball
+public partial class Character : Ball
 {
+    /// <summary>Seconds a flight lasts.</summary>
+    public const float FlightTime = 10f;
+    /// <summary>Seconds of invulnerability after a revive.</summary>
+    public const float ReviveProtection = 5f;
+    /// <summary>Rolling height of the ball's centre, and the cruising height of a flight.</summary>
+    public const float GroundHeight = 0.5f, FlightHeight = 3.5f;
+    /// <summary>An obstacle passed through in protection turns solid again this much later.</summary>
+    public const float PassThroughTime = 0.1f;
+    /// <summary>Contacts within this long of the last one make no sound or vibration.</summary>
+    public const float FeedbackGuard = 0.3f;
+    public const string CollisionTween = "collision.plane";
+
     public BallFly? ballFly;
     public Shape? lastShape;
     public ParticleSystem? psGiftBomb;
     public float wudiTime;
     public MeshRenderer? meshBall;
 
-    protected override void OnCreate() { base.OnCreate(); }
-    protected override void OnDestroy() { base.OnDestroy(); }
-    public override void OnCollisionEnterWithPlane(Collision collision) { }
-    public override void OnCollisionEnterWithBall(Collision collision, Ball ball) { }
-    public override void OnCollisionEnterWithShape(Collision collision, Shape shape) { }
-    public override void OnTriggerEnterWithEvent(Collider collider, Event e) { }
+    /// <summary>Obstacles made non-solid by a protected contact, oldest first; each timer re-enables
+    /// the oldest, so several pass-throughs within 0.1 s all come back.</summary>
+    readonly Queue<BoxCollider> passedThrough = new();
+    Action? restoreOldest, resetScale;
+
+    /// <summary>A new life: base speed, no flight bonus, the selected skin.</summary>
+    protected override void OnCreate()
+    {
+        meshBall = components.meshRenderer;
+        base.OnCreate();
+        psGiftBomb?.Stop();
+        lastShape = null;
+        ballFly?.Destroy(true);
+        flySpeed = 0;
+        speed = minSpeed;
+        var store = controller?.screens.store;
+        if (store != null && store.GetReferenceByState(Reference.State.SELECTED) is { } selected) ChangeMaterialSprite(selected.body);
+    }
+
+    public override void OnCollisionEnterWithPlane(Collision collision)
+    {
+        bool landed = !plane;
+        base.OnCollisionEnterWithPlane(collision);
+        // Rolling over a seam starts a contact with the next segment; only a landing is felt.
+        if (landed) ContactFeedback();
+    }
+
+    public override void OnCollisionEnterWithBall(Collision collision, Ball ball)
+    {
+        base.OnCollisionEnterWithBall(collision, ball);
+        ContactFeedback();
+    }
+
+    /// <summary>Protected (flying or just revived), the ball passes through; otherwise it dies when it
+    /// meets the obstacle at or above the obstacle's base.</summary>
+    public override void OnCollisionEnterWithShape(Collision collision, Shape shape)
+    {
+        if (flyTime > 0 || wudiTime > 0)
+        {
+            var box = shape.GetComponent<BoxCollider>();
+            lastShape = shape;
+            if (box == null) return;
+            box.enabled = false;
+            passedThrough.Enqueue(box);
+            Sequence(Tweener_Delay.Delay(this, PassThroughTime), Tweener_Misc.Finish(this, restoreOldest ??= RestoreOldest));
+            return;
+        }
+        if (transform.position.Y >= shape.transform.position.Y) Destroy(true);
+    }
+
+    void RestoreOldest()
+    {
+        if (passedThrough.TryDequeue(out var box)) box.enabled = true;
+    }
+
+    /// <summary>A sound and a light buzz, at most once per guard time, and only during a run.</summary>
+    void ContactFeedback()
+    {
+        if (controller!.state != Controller.State.GAME || GetTween(CollisionTween).IsPlaying) return;
+        Sound.Play(this, audio.collision);
+        Vibration.Vibrate(Vibration.Style.LIGHT);
+        Tweener_Misc.Name(this, CollisionTween);
+        Tweener_Delay.Delay(this, FeedbackGuard);
+        Tweener_Misc.Finish(this, resetScale ??= ResetScale);
+        Sequence();
+    }
+
+    void ResetScale() => Node_Scale.SetScale(this, 1);
+
+    /// <summary>Pattern markers lower the camera rig for the tunnel pattern and raise it after.</summary>
+    public override void OnTriggerEnterWithEvent(Collider collider, Event e)
+    {
+        float height;
+        if (e.type == Event.Type.SCENARIO_5_START) height = -1.2f;
+        else if (e.type == Event.Type.SCENARIO_5_FINISH) height = 0f;
+        else return;
+        var rig = controller!.cameras.main.transform.parent;
+        if (rig == null) return;
+        var tweens = world.Tweens;
+        tweens.KillByTarget(rig.gameObject);
+        tweens.MoveLocal(rig, new System.Numerics.Vector3(0, height, 0), 0.5f);
+        tweens.RotateLocal(rig, System.Numerics.Vector3.Zero, 0.5f);
+    }
+
+    /// <summary>The player has no floating label.</summary>
     public override void CreateInfo() { }
+
     public override void DestroyInfo() { }
-    public override void UpdateInfo(int info) { }
-    public override void UpdateVelocity() { }
-    public override void UpdateFly() { }
 
-    /// <summary>Drops the flight bonus and hides the flight effect; the flight time stays.</summary>
-    public virtual void DestroyFly() { }
+    /// <summary>Tells the HUD (pulsing when the place changed), then stores the place.</summary>
+    public override void UpdateInfo(int info)
+    {
+        controller!.screens.game.UpdateRacePosition(info != position);
+        base.UpdateInfo(info);
+    }
 
-    public bool IsInFly() => flyTime > 0;
-    /// <summary>Starts (or restarts) a ten-second flight.</summary>
-    public void StarFly() { }
-    public void StopFly() { }
     /// <summary>Puts <paramref name="sprite"/> on the ball's material; a missing texture keeps the old one.</summary>
-    public void ChangeMaterialSprite(Texture2D? sprite) { }
-    public void CreateCharacterTrail() { }
+    public void ChangeMaterialSprite(Texture2D? sprite)
+    {
+        if (sprite == null) return;
+        var renderer = components.meshRenderer;
+        if (renderer != null) renderer.material.mainTexture = sprite;
+    }
+
+    /// <summary>Starts a fresh trail where the ball is.</summary>
+    public void CreateCharacterTrail()
+    {
+        trail = null;
+        CreateTrail();
+    }
+
     /// <summary>Makes the obstacle last passed through solid again.</summary>
-    public void ResetCollider() { }
-    public void playBombPs() { }
+    public void ResetCollider()
+    {
+        var box = lastShape?.GetComponent<BoxCollider>();
+        if (box != null) box.enabled = true;
+        lastShape = null;
+    }
+
+    /// <summary>The burst of a passed road sign, flung down the road ahead of the ball.</summary>
+    public void playBombPs()
+    {
+        var ps = psGiftBomb;
+        if (ps == null) return;
+        var p = transform.position;
+        var node = ps.transform;
+        node.position = new System.Numerics.Vector3(p.X, 3, p.Z + 5);
+        world.Tweens.Move(node, new System.Numerics.Vector3(p.X, 3, p.Z + 50), 0.5f);
+        ps.Play();
+    }
+
     /// <summary>Five seconds of invulnerability after a revive.</summary>
-    public void ReviveWuDi() { }
+    public void ReviveWuDi() => wudiTime = ReviveProtection;
 }

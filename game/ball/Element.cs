@@ -23,6 +23,9 @@ public class Element : Entity
     public const string COIN = "COIN";
     public const string BOOST = "BOOST";
 
+    /// <summary>How far behind the main camera an element may fall before it goes back to its pool.</summary>
+    public const float RecycleDistance = 100f;
+
     /// <summary>The element's own mesh instance; none without a mesh component.</summary>
     public Mesh? mesh;
     /// <summary>One colour per vertex of <see cref="mesh"/>, reused by every recolouring.</summary>
@@ -30,21 +33,102 @@ public class Element : Entity
     /// <summary>The mesh's vertex positions at start; only the count is used.</summary>
     public Vector3[] vertices = [];
 
-    protected override void OnStart() { base.OnStart(); }
-    protected override void OnCreate() { base.OnCreate(); }
-    protected override void OnDestroy() { base.OnDestroy(); }
+    Action? destroyCallback;
+
+    /// <summary>Takes the object's own mesh instance and sizes the colour buffer to it.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var filter = gameObject.GetComponent<MeshFilter>();
+        if (filter == null) return;
+        mesh = filter.mesh;
+        vertices = mesh.vertices;
+        colors = new Color[vertices.Length];
+    }
+
+    protected override void OnCreate() => base.OnCreate();
+
+    protected override void OnDestroy() => base.OnDestroy();
+
     protected override void OnBecameInvisible() { }
+
     protected override void OnBecameVisible() { }
-    protected override void Update() { }
+
+    /// <summary>Recycling: strictly more than 100 units behind the main camera goes back to the pool.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        var camera = controller?.cameras.main;
+        if (camera != null && transform.position.Z < camera.transform.position.Z - RecycleDistance) Destroy(true);
+    }
 
     /// <summary>Called by whoever finishes placing the element.</summary>
     public virtual void OnActive() { }
 
-    protected sealed override void OnCollisionEnter(Collision collision) { }
-    protected sealed override void OnCollisionExit(Collision collision) { }
-    protected sealed override void OnTriggerEnter(Collider other) { }
-    protected sealed override void OnTriggerExit(Collider other) { }
-    protected sealed override void OnTriggerStay(Collider other) { }
+    protected sealed override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.gameObject;
+        switch (other.tag)
+        {
+            case BALL:
+            case CHARACTER: OnCollisionEnterWithBall(collision, other.GetComponent<Ball>()!); break;
+            case SHAPE: OnCollisionEnterWithShape(collision, other.GetComponent<Shape>()!); break;
+            case TRAMPOLINE: OnCollisionEnterWithTrampoline(collision, other.GetComponent<Trampoline>()!); break;
+            case PLANE: OnCollisionEnterWithPlane(collision); break;
+        }
+    }
+
+    protected sealed override void OnCollisionExit(Collision collision)
+    {
+        var other = collision.gameObject;
+        switch (other.tag)
+        {
+            case BALL:
+            case CHARACTER: OnCollisionExitWithBall(collision, other.GetComponent<Ball>()!); break;
+            case SHAPE: OnCollisionExitWithShape(collision, other.GetComponent<Shape>()!); break;
+            case TRAMPOLINE: OnCollisionExitWithTrampoline(collision, other.GetComponent<Trampoline>()!); break;
+            case PLANE: OnCollisionExitWithPlane(collision); break;
+        }
+    }
+
+    protected sealed override void OnTriggerEnter(Collider other)
+    {
+        var go = other.gameObject;
+        switch (go.tag)
+        {
+            case EVENT: OnTriggerEnterWithEvent(other, go.GetComponent<Event>()!); break;
+            case SHAPE: OnTriggerEnterWithShape(other, go.GetComponent<Shape>()!); break;
+            case BALL: OnTriggerEnterWithBall(other, go.GetComponent<Ball>()!); break;
+            case CHARACTER: OnTriggerEnterWithCharacter(other, go.GetComponent<Ball>()!); break;
+            case COIN: OnTriggerEnterWithCoin(other, go.GetComponent<Coin>()!); break;
+            case BOOST: OnTriggerEnterWithBoost(other, go.GetComponent<Boost>()!); break;
+        }
+    }
+
+    protected sealed override void OnTriggerExit(Collider other)
+    {
+        var go = other.gameObject;
+        switch (go.tag)
+        {
+            case EVENT: OnTriggerExitWithEvent(other, go.GetComponent<Event>()!); break;
+            case SHAPE: OnTriggerExitWithShape(other, go.GetComponent<Shape>()!); break;
+            case BALL: OnTriggerExitWithBall(other, go.GetComponent<Ball>()!); break;
+            case CHARACTER: OnTriggerExitWithCharacter(other, go.GetComponent<Ball>()!); break;
+            case COIN: OnTriggerExitWithCoin(other, go.GetComponent<Coin>()!); break;
+            case BOOST: OnTriggerExitWithBoost(other, go.GetComponent<Boost>()!); break;
+        }
+    }
+
+    protected sealed override void OnTriggerStay(Collider other)
+    {
+        var go = other.gameObject;
+        switch (go.tag)
+        {
+            case SHAPE: OnTriggerStayWithShape(other, go.GetComponent<Shape>()!); break;
+            case BALL:
+            case CHARACTER: OnTriggerStayWithBall(other, go.GetComponent<Ball>()!); break;
+        }
+    }
 
     public virtual void OnCollisionEnterWithPlane(Collision collision) { }
     public virtual void OnCollisionEnterWithBall(Collision collision, Ball ball) { }
@@ -69,6 +153,24 @@ public class Element : Entity
     public virtual void OnTriggerStayWithShape(Collider collider, Shape shape) { }
     public virtual void OnTriggerStayWithBall(Collider collider, Ball ball) { }
 
-    /// <summary>Paints the recolourable vertices (red above 0, or all on a mesh without colours).</summary>
-    public virtual void SetVertexColor(Color color) { }
+    /// <summary>
+    /// Paints the recolourable vertices: every vertex of a mesh without colours, otherwise those
+    /// whose current red is above 0. Vertices authored with red 0 keep their mask for good.
+    /// </summary>
+    public virtual void SetVertexColor(Color color)
+    {
+        var m = mesh;
+        if (m == null) return;
+        var current = m.colors;
+        bool all = current.Length == 0;
+        for (int i = 0; i < colors.Length; i++)
+            if (all || current[i].r > 0) colors[i] = color;
+        m.colors = colors;
+    }
+
+    /// <summary>A cached callback that destroys the element with its action, for the end of an
+    /// effect's sequence without a new closure each time.</summary>
+    public Action DestroyCallback() => destroyCallback ??= DestroyWithAction;
+
+    void DestroyWithAction() => Destroy(true);
 }

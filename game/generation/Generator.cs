@@ -36,8 +36,8 @@ public class Generator : Entity
     public virtual void UpdateRevive() => UpdateComponents();
 
     /// <summary>The pass loop: one create per component per pass until no component wants more.
-    /// A pass in which every component that still wants more stood still ends the frame's work,
-    /// so content that cannot be placed never freezes the game.</summary>
+    /// A pass in which every component that still wants more stood still ends the frame's work, so
+    /// content that cannot be placed (or a chain restarting where it began) never freezes the game.</summary>
     public virtual void UpdateComponents()
     {
         var t = transform;
@@ -50,13 +50,18 @@ public class Generator : Entity
             {
                 var component = t.GetChild(i).gameObject.GetComponent<Generators.Components>();
                 if (component == null) continue;
-                double before = component.position;
+                double before = Cursor(component);
                 component.Create();
                 if (!component.State()) continue;
                 done = false;
-                if (component.position != before) moved = true;
+                if (Cursor(component) != before) moved = true;
             }
             if (!moved) return;
         } while (!done);
     }
+
+    /// <summary>Where a component stands: the chain's own cursor lags its pattern's by a step, so
+    /// the running pattern's cursor tells whether the chain moved.</summary>
+    static double Cursor(Generators.Components component) =>
+        component is Generators.Scenarious { scenario: { } running } ? running.position : component.position;
 }

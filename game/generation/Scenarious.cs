@@ -13,6 +13,10 @@ public class Scenarious : Components
     /// <summary>The pattern now running; null before the first reset.</summary>
     public Scenario? scenario;
 
+    // A pattern ending on the finish screen restarts the chain at z 200; behind a camera that has
+    // moved on, it would be refilled and restarted without end within one frame, so it waits.
+    bool halted;
+
     public override void Reset()
     {
         var state = controller.state;
@@ -24,14 +28,12 @@ public class Scenarious : Components
         if (scenario != null) position += Gap;
         scenario = controller.levelData.getNextScenario();
         scenario.Reset();
+        halted = state == Controller.State.FINISH && scenario.position < CameraZ();
     }
 
     public override bool State()
     {
-        if (!active || scenario == null || !scenario.State()) return false;
-        // A pattern ending on the finish screen restarts the chain at z 200; behind a camera that
-        // has moved on it would be refilled and restarted without end within one frame.
-        if (controller.state == Controller.State.FINISH && scenario.position < CameraZ()) return false;
+        if (!active || halted || scenario == null || !scenario.State()) return false;
         return position < controller.race.GetTrackDistance() - 100;
     }
 

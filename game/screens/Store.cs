@@ -1,13 +1,16 @@
 using Orvane.Application.UI.Store;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Tweening;
 using Rollway.Engine.UI;
+using Row = Orvane.Application.UI.Store.Element;
 
 namespace Orvane.Application.Screens;
 
 /// <summary>
-/// The shop screen with three tabs: STORE (free gems), ITEM (shields and flights for gems or a
-/// video) and BALL (the ball catalogue, one pooled row per listed ball). Every showing opens on
-/// the STORE tab; the back button returns to the state before the store.
+/// The shop screen with three tabs: STORE (free gems for a video), ITEM (shields and flights for
+/// gems or a video) and BALL (the ball catalogue, one pooled row per listed ball; locked EPIC balls
+/// are not listed). Every showing opens on the STORE tab; the back button returns to the state
+/// before the store. The catalogue's persisted states are loaded by <see cref="Reset"/>.
 /// </summary>
 public class Store : Screen
 {
@@ -28,6 +31,14 @@ public class Store : Screen
         public readonly List<Reference> locked = new();
     }
 
+    public const int ItemPrice = 100;
+    public const int ShieldPack = 4;
+    public const int FlyPack = 2;
+    public const int VideoGems = 50;
+    /// <summary>Shown as written: it is not a language key.</summary>
+    public const string NotEnoughGems = "Not Enough Gems";
+    public const string VideoNotReady = "Reward based video ad is not ready yet";
+
     public static Store? instance;
     public Sprite? spButtonStoreOn, spButtonStoreOff;
     public Sprite? spButtonItemOn, spButtonItemOff;
@@ -40,56 +51,271 @@ public class Store : Screen
     public ScrollRect scroll = null!;
     public List<Reference> references = new();
 
-    protected override void OnCreate() => base.OnCreate();
+    Action? scrollToSelected, restoreScroll;
+    Action<bool>? videoDone, freeFlyDone;
 
-    protected override void OnDestroy() => base.OnDestroy();
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Adopt();
+        scrollToSelected = ScrollToSelected;
+        restoreScroll = RestoreScroll;
+        videoDone = OnVideoDone;
+        freeFlyDone = OnFreeFlyDone;
+    }
 
-    public override void OnShow() => base.OnShow();
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        instance = this;
+        for (int i = 0; i < references.Count; i++)
+        {
+            var reference = references[i];
+            if (reference.category == Reference.Category.EPIC && reference.state == Reference.State.LOCKED) continue;
+            var row = (Row)elements.Create();
+            Node_Misc.SetParent(row, background);
+            row.SetReference(reference);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        elements.Clear();
+    }
+
+    public override void OnShow()
+    {
+        AdsManager.Instance.HideBanner();
+        base.OnShow();
+        AdsManager.Instance.ReportEvent("shop_show", "", "");
+        AdsManager.Instance.ReportEvent("video_entrance_show", "3", "");
+        storeTab = StoreTab.STORE;
+        ShowTabStore();
+    }
 
     public override void OnHide() => base.OnHide();
 
-    public virtual void OnBack() { }
+    /// <summary>Hides the store at once and returns to the state before it.</summary>
+    public virtual void OnBack()
+    {
+        Hide(null);
+        controller!.ChangeState(Controller.State.NONE, 0);
+    }
 
-    public virtual void OnTabStore() { }
+    public virtual void OnTabStore()
+    {
+        if (storeTab != StoreTab.STORE) SwitchTab(StoreTab.STORE);
+    }
 
-    public virtual void OnTabItem() { }
+    public virtual void OnTabItem()
+    {
+        if (storeTab != StoreTab.ITEM) SwitchTab(StoreTab.ITEM);
+    }
 
-    public virtual void OnTabBall() { }
+    public virtual void OnTabBall()
+    {
+        if (storeTab != StoreTab.BALL) SwitchTab(StoreTab.BALL);
+    }
 
-    public virtual void OnVideo() { }
+    /// <summary>Free gems for a rewarded video.</summary>
+    public virtual void OnVideo() => AdsManager.Instance.ShowRewardedVideo(videoDone!);
 
-    public virtual void OnBuyShield() { }
+    public virtual void OnBuyShield()
+    {
+        var counter = controller!.counter;
+        if (counter.values.currency < ItemPrice) { controller.ShowMsg(NotEnoughGems); return; }
+        counter.BuyShield(ShieldPack);
+        counter.OnCoin(-ItemPrice);
+        counter.Save();
+    }
 
-    public virtual void OnBuyFly() { }
+    public virtual void OnBuyFly()
+    {
+        var counter = controller!.counter;
+        if (counter.values.currency < ItemPrice) { controller.ShowMsg(NotEnoughGems); return; }
+        counter.BuyFly(FlyPack);
+        counter.OnCoin(-ItemPrice);
+        counter.Save();
+    }
 
-    public virtual void OnFreeFly() { }
+    /// <summary>One flight for a rewarded video.</summary>
+    public virtual void OnFreeFly() => AdsManager.Instance.ShowRewardedVideo(freeFlyDone!);
 
     /// <summary>Loads every ball's persisted state, in list order.</summary>
-    public virtual void Reset() { }
+    public virtual void Reset()
+    {
+        Adopt();
+        for (int i = 0; i < references.Count; i++) references[i].Reset();
+    }
 
     public virtual List<Node> GetElements() => elements.GetElements();
 
     public virtual List<Reference> GetReferences() => references;
 
-    public virtual Count GetElementsCount(Reference.Category category) => new();
+    /// <summary>The balls of <paramref name="category"/> (every ball for NONE), split into locked and the rest.</summary>
+    public virtual Count GetElementsCount(Reference.Category category)
+    {
+        var count = new Count();
+        for (int i = 0; i < references.Count; i++)
+        {
+            var r = references[i];
+            if (category != Reference.Category.NONE && r.category != category) continue;
+            (r.state == Reference.State.LOCKED ? count.locked : count.normal).Add(r);
+        }
+        return count;
+    }
 
-    public virtual Reference? GetReferenceByIndex(int index) => null;
+    public virtual Reference? GetReferenceByIndex(int index)
+    {
+        for (int i = 0; i < references.Count; i++)
+            if (references[i].Index == index) return references[i];
+        return null;
+    }
 
     /// <summary>The first ball in list order whose state is <paramref name="state"/>, or none.</summary>
-    public virtual Reference? GetReferenceByState(Reference.State state) => null;
+    public virtual Reference? GetReferenceByState(Reference.State state)
+    {
+        for (int i = 0; i < references.Count; i++)
+            if (references[i].state == state) return references[i];
+        return null;
+    }
 
-    public virtual void SetReference(int index) { }
+    /// <summary>Selects the ball with that identifier; an unknown identifier changes nothing.</summary>
+    public virtual void SetReference(int index) => GetReferenceByIndex(index)?.SetState(Reference.State.SELECTED, false);
 
     public static Store? GetInstance() => instance;
 
-    public void SwitchTab(StoreTab tab) { }
+    public void SwitchTab(StoreTab tab)
+    {
+        storeTab = tab;
+        switch (tab)
+        {
+            case StoreTab.STORE: ShowTabStore(); break;
+            case StoreTab.ITEM: ShowTabItem(); break;
+            case StoreTab.BALL: ShowTabBall(); break;
+        }
+    }
 
     /// <summary>Shows the store opened on the ITEM tab.</summary>
-    public void ShowItems() { }
+    public void ShowItems()
+    {
+        // Showing creates the store (and its rows) the first time; a bare OnShow would leave it hidden.
+        Show(null);
+        storeTab = StoreTab.ITEM;
+        ShowTabItem();
+    }
 
-    public void ShowTabStore() { }
+    public void ShowTabStore()
+    {
+        TabSprites(spButtonStoreOn, spButtonItemOff, spButtonBallOff);
+        tabStore.Create(true);
+        tabBall.Destroy(true);
+        tabItem.Destroy(true);
+    }
 
-    public void ShowTabItem() { }
+    public void ShowTabItem()
+    {
+        TabSprites(spButtonStoreOff, spButtonItemOn, spButtonBallOff);
+        tabStore.Destroy(true);
+        tabBall.Destroy(true);
+        tabItem.Create(true);
+        controller!.counter.UpdateData();
+    }
 
-    public void ShowTabBall() { }
+    public void ShowTabBall()
+    {
+        TabSprites(spButtonStoreOff, spButtonItemOff, spButtonBallOn);
+        tabStore.Destroy(true);
+        tabBall.Create(true);
+        tabItem.Destroy(true);
+        scroll.StopMovement();
+        Tweener_Delay.Delay(this, 0.1);
+        Tweener_Misc.Finish(this, scrollToSelected!);
+        Sequence();
+    }
+
+    /// <summary>Glides the list so that the selected ball sits near the top; a far jump overshoots
+    /// by 200 and settles back.</summary>
+    void ScrollToSelected()
+    {
+        var rows = elements.GetElements();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i] is not Row row || !row.states.create || row.reference?.state != Reference.State.SELECTED) continue;
+            float y = Node_Position.GetPositionY(row);
+            float h = background.components.rectTransform!.size.Y;
+            float view = ViewHeight();
+            // A list shorter than its window has nowhere to scroll.
+            float target = Math.Range(-150 - y, 0, Math.Max(0, h - view));
+            float b = Node_Position.GetPositionY(background);
+            float x = Node_Position.GetPositionX(background);
+            scroll.movementType = MovementType.Clamped;
+            scroll.enabled = false;
+            if (Math.Abs(b - target) >= 500)
+            {
+                Tweener_Move.Move(background, 1, x, target > b ? target + 200 : target - 200, 0).SetEase(Ease.InOutSine);
+                Tweener_Move.Move(background, 0.3, x, target, 0).SetEase(Ease.InSine);
+            }
+            else Tweener_Move.Move(background, 0.5, x, target, 0);
+            Tweener_Misc.Finish(background, restoreScroll!);
+            background.Sequence();
+        }
+    }
+
+    /// <summary>The height of the window the list scrolls in, in canvas units.</summary>
+    float ViewHeight()
+    {
+        var view = scroll.viewport ?? scroll.gameObject.GetComponent<Rollway.Engine.RectTransform>();
+        return view != null ? view.size.Y : controller!.GetHeight() - 400;
+    }
+
+    void RestoreScroll()
+    {
+        scroll.movementType = MovementType.Elastic;
+        scroll.enabled = true;
+    }
+
+    void TabSprites(Sprite? store, Sprite? item, Sprite? ball)
+    {
+        if (store != null) Node_Misc.ChangeSprite(buttons.buttonStore, store);
+        if (item != null) Node_Misc.ChangeSprite(buttons.buttonItem, item);
+        if (ball != null) Node_Misc.ChangeSprite(buttons.buttonBall, ball);
+    }
+
+    void OnVideoDone(bool ok)
+    {
+        var c = controller!;
+        string remark;
+        if (ok)
+        {
+            c.counter.OnCoin(VideoGems);
+            c.counter.Save();
+            AdsManager.Instance.ReportEvent("shop_click", "1", "");
+            remark = "1";
+        }
+        else
+        {
+            c.ShowMsg(I18NManager.Instance.GetValue(VideoNotReady));
+            remark = "2";
+        }
+        AdsManager.Instance.ReportEvent("video_entrance_click", "3", remark);
+    }
+
+    void OnFreeFlyDone(bool ok)
+    {
+        var c = controller!;
+        if (ok)
+        {
+            c.counter.BuyFly(1);
+            c.counter.Save();
+        }
+        else c.ShowMsg(I18NManager.Instance.GetValue(VideoNotReady));
+    }
+
+    // The balls reach their catalogue through the store that lists them.
+    void Adopt()
+    {
+        for (int i = 0; i < references.Count; i++) references[i].catalogue = references;
+    }
 }

@@ -1,12 +1,14 @@
+using System.Numerics;
 using Orvane.Entities;
 using Rollway.Engine.Audio;
+using Rollway.Engine.Tweening;
 
 namespace Orvane.Application.UI.Store;
 
 /// <summary>
 /// One row of the store's ball list, taken from the store's pool: shows a ball's picture and its
-/// state (cover and price when locked, a frame when owned or selected), and buys or selects the
-/// ball when tapped.
+/// state (cover and price when locked, a frame when owned or selected). A tap selects an owned
+/// ball, buys and selects a locked one when the gems suffice, and otherwise shakes the picture.
 /// </summary>
 public class Element : Entity
 {
@@ -23,6 +25,7 @@ public class Element : Entity
         public Action price;
     }
 
+
     public Node element = null!;
     public Node hide = null!;
     public Node sel = null!;
@@ -32,27 +35,139 @@ public class Element : Entity
     public AudioSource? audio_error;
     public Reference? reference;
 
+    Vector3 rest;
+    readonly int[] priceData = new int[1];
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        rest = Node_Position.GetPosition(element);
+    }
+
     protected override void OnCreate() => base.OnCreate();
 
     protected override void OnDestroy() => base.OnDestroy();
 
-    public virtual void OnNormal() { }
+    public virtual void OnNormal()
+    {
+        StopElement();
+        sel.gameObject.SetActive(false);
+        unSel.gameObject.SetActive(true);
+        hide.Destroy(true);
+    }
 
-    public virtual void OnSelect() { }
+    public virtual void OnSelect()
+    {
+        sel.gameObject.SetActive(true);
+        unSel.gameObject.SetActive(false);
+        hide.Destroy(true);
+    }
 
-    public virtual void OnLocked() { }
+    public virtual void OnLocked()
+    {
+        actions.price.element.Create(true);
+        priceData[0] = reference!.price;
+        actions.price.text.SetData(priceData);
+        hide.Create(true);
+        sel.gameObject.SetActive(false);
+        unSel.gameObject.SetActive(false);
+    }
 
-    public virtual void OnPointerDown() { }
+    public virtual void OnPointerDown()
+    {
+        if (reference?.state == Reference.State.SELECTED) StopElement();
+    }
 
-    public virtual void OnPointerUp() { }
+    public virtual void OnPointerUp()
+    {
+        if (reference?.state == Reference.State.SELECTED) OnSelect();
+    }
 
-    public virtual void OnAction() { }
+    public virtual void OnAction()
+    {
+        var r = reference;
+        if (r == null) return;
+        var c = controller!;
+        AdsManager.Instance.ReportEvent("shop_click", "5", (r.Index - 1000).ToString());
+        switch (r.state)
+        {
+            case Reference.State.LOCKED when c.counter.values.currency >= r.price:
+                ChangeState(Reference.State.SELECTED);
+                c.character.ChangeMaterialSprite(r.body);
+                Play(audio_select);
+                c.counter.OnCoin(-r.price);
+                c.counter.Save();
+                break;
+            case Reference.State.LOCKED:
+                Shake();
+                c.ShowMsg(Screens.Store.NotEnoughGems);
+                Play(audio_error);
+                break;
+            case Reference.State.NORMAL:
+                ChangeState(Reference.State.SELECTED);
+                c.character.ChangeMaterialSprite(r.body);
+                Play(audio_select);
+                break;
+        }
+    }
 
-    public virtual void OnStateChanged() { }
+    public virtual void OnStateChanged()
+    {
+        actions.price.element.Destroy(true);
+        UpdateState();
+    }
 
-    public virtual void SetReference(Reference reference) { }
+    public virtual void SetReference(Reference reference)
+    {
+        this.reference = reference;
+        if (reference.sprite != null) Node_Misc.ChangeSprite(element, reference.sprite);
+        OnStateChanged();
+    }
 
-    public virtual void ChangeState(Reference.State state) { }
+    /// <summary>Selecting a row first turns every listed row whose ball is selected back to NORMAL.</summary>
+    public virtual void ChangeState(Reference.State state)
+    {
+        if (state == Reference.State.SELECTED)
+        {
+            var rows = controller!.screens.store.GetElements();
+            for (int i = 0; i < rows.Count; i++)
+            {
+                if (rows[i] is Element row && row.states.create && row.reference?.state == Reference.State.SELECTED) row.ChangeState(Reference.State.NORMAL);
+            }
+        }
+        reference!.SetState(state, false);
+        OnStateChanged();
+    }
 
-    public virtual void UpdateState() { }
+    public virtual void UpdateState()
+    {
+        switch (reference?.state)
+        {
+            case Reference.State.NORMAL: OnNormal(); break;
+            case Reference.State.SELECTED: OnSelect(); break;
+            case Reference.State.LOCKED: OnLocked(); break;
+        }
+    }
+
+    // A shake that ends where it began: the offsets add up to nothing.
+    void Shake()
+    {
+        Tweener_Move.MoveBy(element, 0.1, 10, 0).SetEase(Ease.InSine);
+        Tweener_Move.MoveBy(element, 0.1, -20, 0).SetEase(Ease.InSine);
+        Tweener_Move.MoveBy(element, 0.1, 20, 0).SetEase(Ease.InSine);
+        Tweener_Move.MoveBy(element, 0.1, -10, 0).SetEase(Ease.InSine);
+        element.Sequence();
+    }
+
+    // A shake cut short would leave the picture off its place.
+    void StopElement()
+    {
+        element.StopTweens();
+        Node_Position.SetPosition(element, rest);
+    }
+
+    static void Play(AudioSource? source)
+    {
+        if (source != null) Sound.Play(source, 1, 1);
+    }
 }

@@ -48,7 +48,7 @@ public class EnvironmentTests
         var env = new GameObject(world, "environment").AddComponent<Orvane.Application.Environment>();
         controller.cameras.main = camera;
         controller.character = ball;
-        env.controller = controller;
+        env.controller = ball.controller = controller;
         env.parent = parent;
         env.autocreate = camera.autocreate = parent.autocreate = ball.autocreate = true;
         foreach (var n in new Orvane.Node[] { camera, parent, ball, env }) world.Load(n.gameObject);

@@ -1,0 +1,50 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Rollway.App.Content;
+using Rollway.Engine;
+using Rollway.Engine.Rendering;
+using SkiaSharp;
+
+namespace Rollway.App.Scene;
+
+/// <summary>
+/// Meshes and materials of the balls and their companions, made once per scene: the 24 × 16
+/// sphere that every ball shares, the default skin, the trail ribbon, the flight shell and wings,
+/// the break-up ring and the chips that double as scorch marks.
+/// </summary>
+public sealed class BallArt
+{
+    public readonly Mesh sphere = MeshBuilder.Sphere(Tunables.BallRadius, 24, 16);
+    /// <summary>Faces the camera at rest; the break-up scales it from nothing.</summary>
+    public readonly Mesh ring = MeshBuilder.Ring(0.42f, 0.5f, 32, doubleSided: true);
+    /// <summary>An octagonal chip: flying debris facing the camera, or a flat scorch mark laid on the road.</summary>
+    public readonly Mesh chip = MeshBuilder.Disc(0.22f, 8, doubleSided: true);
+    public readonly Mesh shell = MeshBuilder.Sphere(0.5f, 16, 10);
+    public readonly Mesh wing = MeshBuilder.Box(new Vector3(0.9f, 0.06f, 0.42f), 0.02f);
+
+    /// <summary>The player's ball until the store hands over the selected skin.</summary>
+    public readonly Material skin;
+    public readonly Material trail;
+    public readonly Material ringMaterial;
+    public readonly Material chipMaterial;
+    public readonly Material shellMaterial;
+    public readonly Material wingMaterial;
+
+    static readonly ConditionalWeakTable<World, BallArt> made = new();
+
+    /// <summary>The ball art of <paramref name="world"/>, made on first use, so bots share the player's sphere.</summary>
+    public static BallArt For(World world) => made.GetValue(world, w => new BallArt(w));
+
+    BallArt(World world)
+    {
+        skin = new Material(ShaderKind.Lit, "ball skin", world)
+        {
+            mainTexture = SpritePainter.BallSkin(new SKColor(255, 112, 40), new SKColor(255, 222, 70)),
+        };
+        trail = new Material(ShaderKind.Transparent, "ball trail", world) { color = Color.White };
+        ringMaterial = new Material(ShaderKind.Transparent, "break-up ring", world) { color = Color.White };
+        chipMaterial = new Material(ShaderKind.Transparent, "break-up chip", world) { color = Tunables.DebrisColour };
+        shellMaterial = new Material(ShaderKind.Transparent, "flight shell", world) { color = Tunables.FlightShellColour };
+        wingMaterial = new Material(ShaderKind.Lit, "flight wing", world) { color = Color.White };
+    }
+}

@@ -1,0 +1,30 @@
+using Orvane.Application;
+
+namespace Rollway.Game.Tests.platform;
+
+/// <summary>A host that records every static call and answers with a fixed bool; it can also act
+/// inside a call, as a host that replies at once would.</summary>
+sealed class RecordingHost : INativeHost
+{
+    public readonly List<string> calls = new();
+    public bool answer;
+    public Action<string>? during;
+
+    public bool CallStatic(string className, string method, string[] args)
+    {
+        calls.Add(args.Length == 0 ? $"{className}.{method}" : $"{className}.{method}({string.Join("|", args)})");
+        during?.Invoke(method);
+        return answer;
+    }
+
+    /// <summary>A fresh bridge over a fresh world's preferences, with this host attached.</summary>
+    public static RecordingHost Attach(out AdsManager ads)
+    {
+        _ = new Rollway.Engine.World();
+        var host = new RecordingHost();
+        NativeClass.host = host;
+        AdsManager.instance = null;
+        ads = AdsManager.Instance;
+        return host;
+    }
+}
