@@ -83,6 +83,10 @@ sealed class ScreenFixture : IDisposable
 
         var root = new GameObject(world, "controller");
         controller = root.AddComponent<TestController>();
+        // The controller is never loaded here (its start would open the whole game), so the
+        // completion it caches when it wakes is given by hand.
+        typeof(Controller).GetField("finishAfterInterstitial", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(controller, (Action<bool>)(_ => environment!.OnFinish()));
         environment = root.AddComponent<RecordingEnvironment>();
         environment.controller = controller;
         controller.environment = environment;
