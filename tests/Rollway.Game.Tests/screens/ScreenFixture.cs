@@ -162,6 +162,8 @@ sealed class ScreenFixture : IDisposable
         return methods;
     }
 
+    public static Rollway.Engine.Rendering.Sprite Sprite() => Rollway.Engine.Rendering.Sprite.Create(new Rollway.Engine.Rendering.Texture2D(4, 4));
+
     public static string Shown(Orvane.Entities.Text text) => text.GetComponent<UiText>()!.text;
 
     // ---- builders: a screen object loaded active, its parts woken, as the scene does it ----
@@ -301,6 +303,7 @@ sealed class ScreenFixture : IDisposable
     {
         var menu = Screen<Menu>("menu", out var t);
         menu.background = Group("cover", t);
+        menu.background.gameObject.AddComponent<Image>();
         menu.other = Group("full form", t);
         menu.title = Group("title", menu.other.transform, created: true);
         menu.title.gameObject.AddComponent<CanvasGroup>();
