@@ -1,0 +1,85 @@
+using System.Numerics;
+using Orvane.Application;
+using Rollway.App.Scene.Ui;
+using Rollway.App.Services;
+using Rollway.Engine;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.UI;
+using UiButton = Orvane.Application.UI.Button;
+
+namespace Rollway.App.Scene;
+
+public static partial class PopupScene
+{
+    /// <summary>The settings popup: three switches with their icons, the records button and close.</summary>
+    static void Settings(SceneContext ctx)
+    {
+        var world = ctx.world;
+        var art = UiArt.For(ctx);
+        var go = Overlay(world, ctx.canvas, "settings");
+        var more = go.AddComponent<More>();
+        more.controller = ctx.controller;
+        more.sprites.soundEnable = art.soundOn;
+        more.sprites.soundDisable = art.soundOff;
+        more.sprites.musicEnable = art.music;
+        more.sprites.musicDisable = art.musicOff;
+        more.sprites.vibrationEnable = art.vibration;
+        more.sprites.vibrationDisable = art.vibrationOff;
+
+        var panel = UiKit.Panel(ctx, "panel", go.transform, UiKit.Center, Vector2.Zero, new Vector2(560, 660));
+        var t = panel.transform;
+        UiKit.Label(world, "title", t, "SETTINGS", 50, UiKit.Top, new Vector2(0, -34), new Vector2(440, 70), extraBold: true);
+        UiKit.Button(ctx, "close", t, ButtonStyle.Round, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(84, 84), null, art.close, more.OnClose);
+        more.buttons.sound = Switch(ctx, t, "Sound", -150, art.soundOn, more.OnSound);
+        more.buttons.music = Switch(ctx, t, "Music", -270, art.music, more.OnMusic);
+        more.buttons.vibration = Switch(ctx, t, "Vibration", -390, art.vibration, more.OnVibration);
+        UiKit.Button(ctx, "records", t, ButtonStyle.Green, UiKit.Bottom, new Vector2(0, 36), new Vector2(400, 96), "RECORDS", art.trophy, more.OnServices);
+        ctx.controller.popups.more = more;
+    }
+
+    static UiButton Switch(SceneContext ctx, Transform parent, string caption, float y, Sprite icon, Action onClick)
+    {
+        UiKit.Label(ctx.world, caption, parent, caption, 36, new Vector2(0, 1), new Vector2(56, y - 4), new Vector2(260, 92), TextAnchor.MiddleLeft, extraBold: true);
+        return UiKit.Button(ctx, caption + " switch", parent, ButtonStyle.Round, new Vector2(1, 1), new Vector2(-56, y), new Vector2(92, 92), null, icon, onClick);
+    }
+
+    /// <summary>The desktop games service and its records panel; the service answers the game's
+    /// leaderboard requests.</summary>
+    static void Records(SceneContext ctx)
+    {
+        var world = ctx.world;
+        var art = UiArt.For(ctx);
+        var go = Overlay(world, ctx.canvas, "records");
+        var panel = go.AddComponent<RecordsPanel>();
+        panel.controller = ctx.controller;
+        var box = UiKit.Panel(ctx, "panel", go.transform, UiKit.Center, Vector2.Zero, new Vector2(600, 760));
+        var t = box.transform;
+        UiKit.Icon(world, "trophy", t, art.trophy, 90).rectTransform.anchoredPosition = new Vector2(0, 300);
+        UiKit.Label(world, "title", t, "YOUR RECORDS", 46, UiKit.Top, new Vector2(0, -140), new Vector2(520, 64), extraBold: true).color = UiColors.Gold;
+        panel.distance = Record(world, t, "Best distance", -230);
+        panel.level = Record(world, t, "Highest level", -310);
+        panel.games = Record(world, t, "Games played", -390);
+        panel.reports = UiKit.Label(world, "reports", t, "", 26, UiKit.Top, new Vector2(0, -470), new Vector2(520, 150));
+        panel.reports.color = UiColors.Muted;
+        UiKit.Button(ctx, "close", t, ButtonStyle.Green, UiKit.Bottom, new Vector2(0, 34), new Vector2(300, 92), "OK", null, panel.OnClose);
+
+        var service = new DesktopGamesService { panel = panel };
+        panel.service = service;
+        Orvane.Application.Services.service = service;
+    }
+
+    static Text Record(World world, Transform parent, string caption, float y)
+    {
+        UiKit.Label(world, caption, parent, caption, 32, new Vector2(0, 1), new Vector2(48, y), new Vector2(320, 60), TextAnchor.MiddleLeft);
+        return UiKit.Label(world, caption + " value", parent, "0", 36, new Vector2(1, 1), new Vector2(-48, y), new Vector2(200, 60), TextAnchor.MiddleRight, extraBold: true);
+    }
+
+    /// <summary>A full-screen dimmed layer that keeps touches off what lies below.</summary>
+    static GameObject Overlay(World world, Transform canvas, string name)
+    {
+        var go = UiKit.Stretch(world, name, canvas);
+        var dim = go.AddComponent<Image>();
+        dim.color = new Color(0, 0, 0, 0.55f);
+        return go;
+    }
+}
