@@ -1,17 +1,211 @@
+using System.Numerics;
+using Orvane.Application;
 using Rollway.App.Scene;
 using Rollway.Engine.Input;
+using State = Orvane.Application.Controller.State;
 
 namespace Rollway.App.Autoplay;
 
 /// <summary>
 /// The computer player's hand on the track: taps the play area in the menu to start a run, then
-/// steers by dragging like a careful player, looking ahead for obstacles the way a bot does, and
-/// swipes up to fly when boxed in with a flight in stock. Allocates nothing per frame.
+/// steers by dragging like a careful player, looking down each lane for obstacles the way a bot
+/// does, and swipes up to fly when every way is blocked and a flight is in stock. Everything goes
+/// through the scripted pointer, so the real touch paths are played. Allocates nothing per frame.
 /// </summary>
 public sealed class RunPilot
 {
-    public RunPilot(SceneContext ctx, ScriptedInput input) { }
+    enum Hand { Up, Anchoring, Dragging, SwipeStart, SwipeRise, SwipeTop, Tapped }
+
+    /// <summary>Lateral positions the pilot considers, lane centres and the halves between.</summary>
+    static readonly float[] Lanes = [-4f, -3.5f, -3f, -2.5f, -2f, -1.5f, -1f, -0.5f, 0f, 0.5f, 1f, 1.5f, 2f, 2.5f, 3f, 3.5f, 4f];
+    /// <summary>Frames the menu is left alone before the tap, so that it has settled.</summary>
+    const int MenuWait = 45;
+    /// <summary>Frames a hold lasts before the finger is lifted and put down afresh.</summary>
+    const int HoldFrames = 300;
+    /// <summary>Seconds of warning under which an obstacle can no longer be steered round.</summary>
+    const float Boxed = 0.3f;
+    /// <summary>How much clearer another lane must be before the pilot changes its mind.</summary>
+    const float Hysteresis = 2f;
+
+    readonly SceneContext ctx;
+    readonly ScriptedInput input;
+    readonly LaneSight sight = new();
+    readonly float[] clear = new float[Lanes.Length];
+    Hand hand;
+    int lastFrame = -2;
+    int menuFrames;
+    int held;
+    float anchorPx, anchorX, fingerY;
+    float goal;
+
+    public RunPilot(SceneContext ctx, ScriptedInput input)
+    {
+        this.ctx = ctx;
+        this.input = input;
+    }
 
     /// <summary>True when it took the input this frame.</summary>
-    public bool BeforeFrame() => false;
+    public bool BeforeFrame()
+    {
+        int frame = ctx.world.Time.frameCount;
+        // Another pilot had the pointer in between: start again with the finger up.
+        if (frame != lastFrame + 1 && hand != Hand.Up)
+        {
+            input.ReleasePointer();
+            hand = Hand.Up;
+        }
+        lastFrame = frame;
+        var c = ctx.controller;
+        if (c.state == State.MENU) return Menu();
+        menuFrames = 0;
+        if (c.state != State.GAME) return false;
+        return Run(c);
+    }
+
+    bool Menu()
+    {
+        if (hand == Hand.Tapped)
+        {
+            input.ReleasePointer();
+            hand = Hand.Up;
+            return true;
+        }
+        if (hand != Hand.Up) { input.ReleasePointer(); hand = Hand.Up; }
+        if (++menuFrames < MenuWait) return false;
+        // The play area: above the bottom 300 pixels and clear of the menu's buttons.
+        for (float f = 0.45f; f < 0.8f; f += 0.1f)
+        {
+            var at = new Vector2(input.screenWidth * 0.5f, input.screenHeight * f);
+            if (at.Y < 300 || ctx.world.Ui.Raycast(at) != null) continue;
+            input.PressPointer(at.X, at.Y);
+            hand = Hand.Tapped;
+            menuFrames = 0;
+            return true;
+        }
+        return false;
+    }
+
+    bool Run(Controller c)
+    {
+        var ball = c.character;
+        if (ball == null || !ball.states.create)
+        {
+            if (hand != Hand.Up) { input.ReleasePointer(); hand = Hand.Up; }
+            return true;
+        }
+        var at = ball.transform.position;
+        switch (hand)
+        {
+            case Hand.SwipeStart:
+                input.MovePointer(input.pointerPosition.X, fingerY + 120);
+                hand = Hand.SwipeRise;
+                return true;
+            case Hand.SwipeRise:
+                input.MovePointer(input.pointerPosition.X, fingerY + 280);
+                hand = Hand.SwipeTop;
+                return true;
+            case Hand.SwipeTop:
+                input.ReleasePointer();
+                hand = Hand.Up;
+                return true;
+        }
+
+        float speed = (float)ball.GetSpeed();
+        bool blocked = Look(at, speed);
+        if (blocked && !ball.IsInFly() && c.counter.values.fly > 0)
+        {
+            Swipe();
+            return true;
+        }
+        Steer(c, at.X);
+        return true;
+    }
+
+    /// <summary>Chooses the goal lane; true when no lane leaves time to steer round.</summary>
+    bool Look(Vector3 at, float speed)
+    {
+        float reach = Math.Clamp(speed * 1.4f, 15f, 45f);
+        for (int i = 0; i < Lanes.Length; i++) clear[i] = sight.Clearance(ctx.world, Lanes[i], at, reach);
+        int here = Nearest(at.X);
+        float best = float.MinValue;
+        int bestLane = here;
+        float goalScore = float.MinValue;
+        int goalLane = Nearest(goal);
+        for (int i = 0; i < Lanes.Length; i++)
+        {
+            float score = Path(here, i) - 0.15f * MathF.Abs(Lanes[i] - at.X) - 0.05f * MathF.Abs(Lanes[i]);
+            if (score > best) { best = score; bestLane = i; }
+            if (i == goalLane) goalScore = score;
+        }
+        if (best > goalScore + Hysteresis || Path(here, goalLane) < speed * Boxed * 2) goal = Lanes[bestLane];
+        return Path(here, bestLane) < speed * Boxed;
+    }
+
+    /// <summary>The least clearance met on the way from lane <paramref name="from"/> to <paramref name="to"/>.</summary>
+    float Path(int from, int to)
+    {
+        float least = float.MaxValue;
+        int step = to >= from ? 1 : -1;
+        for (int i = from; ; i += step)
+        {
+            if (clear[i] < least) least = clear[i];
+            if (i == to) break;
+        }
+        return least;
+    }
+
+    static int Nearest(float x)
+    {
+        int best = 0;
+        for (int i = 1; i < Lanes.Length; i++)
+            if (MathF.Abs(Lanes[i] - x) < MathF.Abs(Lanes[best] - x)) best = i;
+        return best;
+    }
+
+    void Steer(Controller c, float x)
+    {
+        float scale = c.control.scale;
+        switch (hand)
+        {
+            case Hand.Up:
+                var press = new Vector2(input.screenWidth * 0.5f, input.screenHeight * 0.3f);
+                if (ctx.world.Ui.Raycast(press) != null) return;
+                input.PressPointer(press.X, press.Y);
+                fingerY = press.Y;
+                held = 0;
+                hand = Hand.Anchoring;
+                return;
+            case Hand.Anchoring:
+                // The first move binds the drag to where the ball is; it does not steer.
+                anchorPx = input.pointerPosition.X + 1;
+                anchorX = x;
+                input.MovePointer(anchorPx, fingerY);
+                hand = Hand.Dragging;
+                return;
+        }
+        if (scale <= 0) return;
+        float px = anchorPx + (goal - anchorX) * scale;
+        if (++held > HoldFrames || px < 2 || px > input.screenWidth - 2)
+        {
+            input.ReleasePointer();
+            hand = Hand.Up;
+            return;
+        }
+        input.MovePointer(px, fingerY);
+    }
+
+    /// <summary>Lifts the steering finger; the swipe starts with a fresh touch next frame.</summary>
+    void Swipe()
+    {
+        if (hand != Hand.Up)
+        {
+            input.ReleasePointer();
+            hand = Hand.Up;
+            return;
+        }
+        var at = new Vector2(input.screenWidth * 0.5f, input.screenHeight * 0.25f);
+        input.PressPointer(at.X, at.Y);
+        fingerY = at.Y;
+        hand = Hand.SwipeStart;
+    }
 }

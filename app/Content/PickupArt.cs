@@ -5,16 +5,16 @@ using Rollway.Engine.Rendering;
 namespace Rollway.App.Content;
 
 /// <summary>
-/// The meshes and materials of the things balls run over and of the bots, made once per world:
-/// road and finish segments, coins and their splash, boost pads and their flash, trampolines, and
-/// the bot ball. Meshes that the game recolours are authored white, so every vertex takes the tint.
+/// The meshes and materials of the things balls run over, made once per scene: road and finish
+/// segments, coins and their splash, boost pads and their flash, and trampolines. Meshes that the
+/// game recolours are authored white, so every vertex takes the tint.
 /// </summary>
 public sealed class PickupArt
 {
     /// <summary>The road's vertex tint times a two-texel strip: white for the slab, a darker grey
     /// for the rims, so the rims follow the world colour a shade darker.</summary>
     public readonly Material road;
-    /// <summary>Plain vertex colours: finish checker, coins, pads, trampolines, bots.</summary>
+    /// <summary>Plain vertex colours: finish checker, coins, pads, trampolines.</summary>
     public readonly Material solid;
     /// <summary>Blended, for effects that fade out.</summary>
     public readonly Material glow;
@@ -23,7 +23,6 @@ public sealed class PickupArt
     public readonly Mesh coin, coinSplash;
     public readonly Mesh boostPad, boostFlash;
     public readonly Mesh trampolineBoard, trampolineStripe, trampolineStand;
-    public readonly Mesh ball;
 
     static readonly Color Gold = new(1f, 0.74f, 0.12f, 1);
     static readonly Color PaleGold = new(1f, 0.9f, 0.45f, 1);
@@ -53,7 +52,6 @@ public sealed class PickupArt
             (MeshBuilder.Box(new Vector3(Tunables.TrampolineWidth, Tunables.TrampolineThickness, board), 0.06f), Matrix4x4.CreateTranslation(0, -Tunables.TrampolineThickness / 2, 0), null));
         trampolineStripe = MeshBuilder.Box(new Vector3(0.5f, 0.02f, board - 0.3f), 0, Color.White);
         trampolineStand = MeshBuilder.Ramp(Tunables.TrampolineWidth - 0.1f, Tunables.TrampolineRise, Tunables.TrampolineLength, StandColor);
-        ball = MeshBuilder.Sphere(Tunables.BotRadius, 24, 16);
     }
 
     /// <summary>Length of the trampoline's board along its slope.</summary>

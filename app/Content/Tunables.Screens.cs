@@ -2,6 +2,22 @@ namespace Rollway.App.Content;
 
 public static partial class Tunables
 {
-    /// <summary>How long a message toast stays up before it hides itself.</summary>
-    public const double MsgShowTime = 2.0;
+    /// <summary>How long a message toast stays up before it hides itself: long enough to read one line twice.</summary>
+    public const float MsgShowTime = 2.2f;
+    /// <summary>Canvas units from the top to the level bar's row: below the coin balance, clear of the notch area.</summary>
+    public const float HudBarTop = 80f;
+    /// <summary>Width of the level bar: most of a 720-wide canvas, leaving room for the flags at its ends.</summary>
+    public const float HudBarWidth = 460f;
+    /// <summary>The fly button: big enough to hit with a thumb mid-run without looking.</summary>
+    public const float FlyButtonSize = 150f;
+    /// <summary>Its distance from the bottom-right corner, so a thumb reaches it and steering drags miss it.</summary>
+    public const float FlyButtonMargin = 44f;
+    /// <summary>Height of the "tap to play" hint above the bottom: inside the play area, which starts 300 px up.</summary>
+    public const float MenuHintHeight = 470f;
+    /// <summary>Height of the NORMAL / ENDLESS choice above the bottom, just over the button bar.</summary>
+    public const float MenuModesHeight = 200f;
+    /// <summary>Round buttons of the menu's bar and the finish screen's row.</summary>
+    public const float MenuRoundButton = 96f;
+    /// <summary>The overlay canvas (coin balance, toast) draws above the screens and popups.</summary>
+    public const int OverlaySortingOrder = 5;
 }

@@ -16,6 +16,7 @@ public sealed class DesktopHost : INativeHost
 
     /// <summary>Toast texts (localised keys) for the pages a phone would open.</summary>
     public const string RateText = "Thank you! Ratings are given on the phone";
+    public const string AppRateText = "Enjoying Rollway? Rate it on your phone";
     public const string MoreGamesText = "More games are coming soon";
     public const string SocialText = "Follow us on your phone for news";
 
@@ -57,7 +58,8 @@ public sealed class DesktopHost : INativeHost
             case "IsAdVideoEnable": return !noVideo && !video.playing;
             case "ShowAdVideo": ShowVideo(); return false;
             case "ShowDlInt": Send("interstitialAdCallBack"); return false;
-            case "ShowRate" or "ShowAppRate": toast(RateText); return false;
+            case "ShowRate": toast(RateText); return false;
+            case "ShowAppRate": toast(AppRateText); return false;
             case "ShowMoreGame": toast(MoreGamesText); return false;
             case "OpenFacebook": toast(SocialText); return false;
             case "ReportEvent" when args.Length == 3: ReportEvent(args[0], args[1], args[2]); return false;

@@ -13,16 +13,21 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
 {
     public float seconds = 4f;
     public Text countdown = null!;
-    public Image progress = null!;
+    /// <summary>The bar's fill, anchored at its left end; its width grows with the video.</summary>
+    public RectTransform progress = null!;
+    public float progressWidth = 560f;
     public RectTransform spinner = null!;
     public RectTransform bouncer = null!;
     /// <summary>"4", "3", … built once, so the countdown makes no strings while it runs.</summary>
     public string[] secondTexts = [];
     public Orvane.Entities.Button close = null!;
+    /// <summary>The game's music, quiet while a video plays, as a phone does for an ad.</summary>
+    public Rollway.Engine.Audio.AudioSource? music;
 
     Action<bool>? ended;
     float elapsed;
     int shownSecond = -1;
+    bool pausedMusic;
 
     public bool playing => ended != null;
 
@@ -35,6 +40,8 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
         elapsed = 0;
         shownSecond = -1;
         Show(0);
+        pausedMusic = music != null && music.isPlaying;
+        if (pausedMusic) music!.Pause();
         gameObject.SetActive(true);
     }
 
@@ -56,11 +63,11 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
     void Show(float at)
     {
         float k = Math.Clamp(at / seconds, 0, 1);
-        progress.fillAmount = k;
+        progress.sizeDelta = new Vector2(progressWidth * k, progress.sizeDelta.Y);
         spinner.localEulerAngles = new Vector3(0, 0, -at * 90f);
         // A coin hopping in place gives the "video" some motion without any footage.
         float hop = MathF.Abs(MathF.Sin(at * MathF.PI * 1.5f));
-        bouncer.anchoredPosition = new Vector2(0, 40 + hop * 60);
+        bouncer.anchoredPosition = new Vector2(0, hop * 28 - 8);
         int left = Math.Clamp((int)MathF.Ceiling(seconds - at), 0, secondTexts.Length - 1);
         if (left != shownSecond)
         {
@@ -75,6 +82,9 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
         if (callback == null) return;
         ended = null;
         gameObject.SetActive(false);
+        // Only what the video paused comes back: music switched off stays off.
+        if (pausedMusic && music!.isPaused) music.UnPause();
+        pausedMusic = false;
         callback(watched);
     }
 }

@@ -18,7 +18,7 @@ public static class BotScene
     public static void Build(SceneContext ctx)
     {
         var c = ctx.controller;
-        var mesh = MeshBuilder.Sphere(Tunables.BotRadius, 24, 16);
+        var mesh = MeshBuilder.Sphere(Tunables.BallRadius, 24, 16);
         var material = new Material(ShaderKind.Lit, "bots", ctx.world);
 
         var raceGo = new GameObject(ctx.world, "race");
@@ -45,10 +45,7 @@ public static class BotScene
         var go = new GameObject(w, "bot") { tag = Element.BALL };
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        var sphere = go.AddComponent<SphereCollider>();
-        sphere.radius = Tunables.BotRadius;
-        sphere.friction = 0;
-        go.AddComponent<Rigidbody>().mass = Tunables.BotMass;
+        BallScene.AddBody(go);
 
         // On a child, so that the ball's roll does not turn it; the bot keeps it level.
         var eye = new GameObject(w, "vision", go.transform);

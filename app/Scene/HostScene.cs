@@ -70,11 +70,11 @@ public static class HostScene
         stage.color = new Color(0.16f, 0.1f, 0.32f, 1f);
         var glow = UiKit.Icon(world, "glow", stage.transform, art.glow, 520);
         glow.color = new Color(1f, 0.85f, 0.35f, 0.55f);
-        var bouncer = UiKit.Icon(world, "coin", stage.transform, art.coin, 200);
-        var spinner = UiKit.Icon(world, "ray", stage.transform, art.ring, 380);
+        var spinner = UiKit.Icon(world, "ring", stage.transform, art.ring, 380);
+        var bouncer = UiKit.Icon(world, "coin", stage.transform, art.coin, 190);
         spinner.color = new Color(1f, 1f, 1f, 0.25f);
         UiKit.Label(world, "title", stage.transform, i18n.GetValue("Video"), 44, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(560, 60), extraBold: true);
-        UiKit.Label(world, "hint", stage.transform, i18n.GetValue("Watch to the end to get your reward"), 28, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(580, 80));
+        UiKit.Label(world, "hint", stage.transform, i18n.GetValue("Watch to the end to get your reward"), 28, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(560, 90)).wrap = true;
 
         var tag = UiKit.Panel(ctx, "ad", t, new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(110, 110));
         tag.sprite = art.disc;
@@ -84,21 +84,19 @@ public static class HostScene
         var track = UiKit.Panel(ctx, "track", t, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(560, 22));
         track.sprite = art.bar;
         track.color = UiColors.Well;
-        var fill = UiKit.Stretch(world, "fill", track.transform).AddComponent<Image>();
-        fill.sprite = art.bar;
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.color = UiColors.Gold;
+        var fill = UiKit.Panel(UiKit.Rect(world, "fill", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 22)), art.bar, UiColors.Gold);
+        fill.raycastTarget = false;
 
         var video = root.AddComponent<VideoOverlay>();
         video.seconds = Tunables.VideoSeconds;
+        video.music = ctx.Sound("music");
         video.countdown = countdown;
-        video.progress = fill;
+        video.progress = (RectTransform)fill.transform;
+        video.progressWidth = 560;
         video.spinner = (RectTransform)spinner.transform;
         video.bouncer = (RectTransform)bouncer.transform;
         video.secondTexts = SecondTexts((int)MathF.Ceiling(Tunables.VideoSeconds));
         var close = UiKit.Button(ctx, "close", t, ButtonStyle.Round, new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(96, 96), null, art.close, video.Close);
-        close.autocreate = true;
         video.close = close;
         ctx.toLoad.Add(root);
         return video;

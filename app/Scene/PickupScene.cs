@@ -25,9 +25,9 @@ public static class PickupScene
         pools.plane.current = Pool(ctx, "road segments", w => Road(ctx, w, Art(ctx).roadSegment, Art(ctx).road), Tunables.RoadPoolSize);
         pools.plane.finish = Pool(ctx, "finish segments", w => Road(ctx, w, Art(ctx).finishSegment, Art(ctx).solid), 1);
         pools.coin.elements = Pool(ctx, "coins", w => CoinObject(ctx, w, null), 4);
-        pools.coin.destroyDecoration1 = Pool(ctx, "coin splashes", w => Piece(w, "coin splash", Art(ctx).coinSplash, Art(ctx).glow), 2);
+        pools.coin.destroyDecoration1 = Pool(ctx, "coin splashes", w => Piece(ctx, w, "coin splash", Art(ctx).coinSplash), 2);
         pools.boost.elements = Pool(ctx, "boost pads", w => Pad(ctx, w), 3);
-        pools.boost.destroyDecoration1 = Pool(ctx, "boost flashes", w => Piece(w, "boost flash", Art(ctx).boostFlash, Art(ctx).glow), 1);
+        pools.boost.destroyDecoration1 = Pool(ctx, "boost flashes", w => Piece(ctx, w, "boost flash", Art(ctx).boostFlash), 1);
         pools.trampoline = Pool(ctx, "trampolines", w => TrampolineObject(ctx, w, null), 0);
     }
 
@@ -149,13 +149,14 @@ public static class PickupScene
         return go;
     }
 
-    /// <summary>An effect piece: a mesh with its own fading material, removed by its tween.</summary>
-    static GameObject Piece(World w, string name, Mesh mesh, Material material)
+    /// <summary>An effect piece: a mesh with its own fading material, removed by its tween (or
+    /// behind the camera, if it is left there).</summary>
+    static GameObject Piece(SceneContext ctx, World w, string name, Mesh mesh)
     {
         var go = new GameObject(w, name);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        go.AddComponent<PlainNode>();
+        go.AddComponent<MeshRenderer>().sharedMaterial = Art(ctx).glow;
+        go.AddComponent<Element>().controller = ctx.controller;
         return go;
     }
 }

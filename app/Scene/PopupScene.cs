@@ -94,7 +94,7 @@ public static partial class PopupScene
 
         var glow = UiKit.Panel(UiKit.Stretch(world, "today", t), art.outline, UiColors.Gold);
         glow.raycastTarget = false;
-        glow.gameObject.AddComponent<Pulse>();
+        glow.gameObject.AddComponent<Rollway.App.Scene.Ui.Pulse>().rate = 0.64f;
         cell.decoration1 = UiKit.Node(glow.gameObject, created: false);
 
         float iconSize = day == 7 ? 110 : 86;

@@ -9,15 +9,15 @@ namespace Rollway.Engine.Prefs;
 /// </summary>
 static partial class FolderFlush
 {
+    // O_RDONLY; a folder opens read-only on every Unix. O_DIRECTORY is left out: its value differs
+    // between systems and processors, and the folder was just written into.
     const int ReadOnly = 0;
-    // O_DIRECTORY differs between Linux and the BSDs; it only guards against a file in the folder's place.
-    static int DirectoryFlag => OperatingSystem.IsMacOS() ? 0x100000 : 0x10000;
 
     /// <summary>Flushes <paramref name="folder"/>; returns the system's error number, or 0 when it worked.</summary>
     public static int Flush(string folder)
     {
         if (OperatingSystem.IsWindows()) return 0;
-        int fd = Open(folder, ReadOnly | DirectoryFlag);
+        int fd = Open(folder, ReadOnly);
         if (fd < 0) return Marshal.GetLastPInvokeError();
         int error = Sync(fd) == 0 ? 0 : Marshal.GetLastPInvokeError();
         Close(fd);

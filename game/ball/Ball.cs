@@ -113,7 +113,7 @@ public partial class Ball : Element
 
     protected override void FixedUpdate()
     {
-        if (controller!.state != Controller.State.GAME) return;
+        if (controller?.state != Controller.State.GAME) return;
         CheckPosition();
         UpdateVelocity();
         UpdateTrail();

@@ -38,7 +38,7 @@ public class Boost : Element
         Tweener_Scale.Scale(flash, 0.3, 1.6);
         flash.Sequence();
         Tweener_Color.Fade(flash, 0.3, 0);
-        Tweener_Misc.Finish(flash, Pieces.DestroyOf(flash));
+        Tweener_Misc.Finish(flash, ((Element)flash).DestroyCallback());
         flash.Sequence();
     }
 }

@@ -47,7 +47,7 @@ public partial class Character : Ball
         ballFly?.Destroy(true);
         flySpeed = 0;
         speed = minSpeed;
-        var store = controller!.screens.store;
+        var store = controller?.screens.store;
         if (store != null && store.GetReferenceByState(Reference.State.SELECTED) is { } selected) ChangeMaterialSprite(selected.body);
     }
 

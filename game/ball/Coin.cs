@@ -48,7 +48,7 @@ public class Coin : Element
         Tweener_Scale.Scale(splash, 0.5, 5);
         splash.Sequence();
         Tweener_Color.Fade(splash, 0.5, 0);
-        Tweener_Misc.Finish(splash, Pieces.DestroyOf(splash));
+        Tweener_Misc.Finish(splash, ((Element)splash).DestroyCallback());
         splash.Sequence();
     }
 

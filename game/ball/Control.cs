@@ -145,7 +145,7 @@ public partial class Control : Entity
         if (!((c.counter.values.fly > 0 && !character.IsInFly()) || c.levelData.beginFly)) return;
         c.counter.UseFly();
         character.StarFly();
-        c.screens.game.StartFly();
+        c.screens.game?.StartFly();
     }
 
     /// <summary>Glides from where the ball is now to <paramref name="x"/> in <see cref="factor"/> frames.</summary>

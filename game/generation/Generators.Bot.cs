@@ -17,6 +17,10 @@ public static partial class Generators
         /// <summary>Column of the next grid bot; carries over between runs.</summary>
         public bool direction;
 
+        /// <summary>How far the cursor may trail the look-ahead before a bot is brought forward:
+        /// more than a frame's travel, less than the fog's depth.</summary>
+        const double CatchUpSlack = 20;
+
         public override void Reset() => position = startPositionPadding;
 
         public override void Create()
@@ -28,6 +32,7 @@ public static partial class Generators
                 case Controller.State.GAME:
                 case Controller.State.FINISH:
                 case Controller.State.REVIVE:
+                    CatchUp();
                     int n = Math.Random(1, 2);
                     for (int i = 0; i <= n; i++)
                     {
@@ -45,6 +50,15 @@ public static partial class Generators
 
         public override bool State() =>
             active && position - CameraZ() <= LookAhead && controller.race.GetCreate() < controller.race.GetCount();
+
+        /// <summary>A full race that later takes a bot back would bring it in at a cursor the camera
+        /// has long passed: in plain sight, or behind the camera where it is at once recycled as
+        /// eliminated. Such a bot comes in at the look-ahead instead, inside the fog.</summary>
+        void CatchUp()
+        {
+            double front = CameraZ() + LookAhead;
+            if (position < front - CatchUpSlack) position = front;
+        }
 
         void Place(float x)
         {

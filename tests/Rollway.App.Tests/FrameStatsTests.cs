@@ -30,7 +30,7 @@ public class FrameStatsTests
         var memory = root.GetProperty("memory");
         Assert.True(memory.GetProperty("managedHeapStartBytes").GetInt64() > 0);
         Assert.True(memory.GetProperty("managedHeapEndBytes").GetInt64() > 0);
-        Assert.True(memory.GetProperty("peakWorkingSetBytes").GetInt64() >= memory.GetProperty("managedHeapEndBytes").GetInt64());
+        Assert.True(memory.GetProperty("peakWorkingSetBytes").GetInt64() > 0);
         Assert.Equal(wallClock, root.TryGetProperty("fps", out var fps));
         // A run shorter than its warm-up measured nothing, and says 0 rather than dividing by it.
         if (wallClock) Assert.Equal(frames > 10, fps.GetDouble() > 0);

@@ -304,6 +304,15 @@ static class IconPainter
         fill.BlendMode = SKBlendMode.SrcOver;
     }
 
+    /// <summary>Four rounded tiles: more games.</summary>
+    public static void More(SKCanvas c, SKPaint fill, SKPaint stroke)
+    {
+        c.DrawRoundRect(new SKRect(12, 12, 46, 46), 9, 9, fill);
+        c.DrawRoundRect(new SKRect(54, 12, 88, 46), 9, 9, fill);
+        c.DrawRoundRect(new SKRect(12, 54, 46, 88), 9, 9, fill);
+        c.DrawRoundRect(new SKRect(54, 54, 88, 88), 9, 9, fill);
+    }
+
     public static void Check(SKCanvas c, SKPaint fill, SKPaint stroke)
     {
         stroke.StrokeWidth = 14;

@@ -110,7 +110,7 @@ public sealed class DesktopHostTests : IDisposable
 
     [Theory]
     [InlineData("ShowRate", DesktopHost.RateText)]
-    [InlineData("ShowAppRate", DesktopHost.RateText)]
+    [InlineData("ShowAppRate", DesktopHost.AppRateText)]
     [InlineData("ShowMoreGame", DesktopHost.MoreGamesText)]
     [InlineData("OpenFacebook", DesktopHost.SocialText)]
     public void Pages_a_phone_would_open_show_a_toast(string method, string toast)

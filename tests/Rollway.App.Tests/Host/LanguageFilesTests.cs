@@ -38,6 +38,14 @@ public class LanguageFilesTests
         Assert.Equal(lines.Length, dic.Count);
         Assert.Equal(english.Keys.Order(StringComparer.Ordinal), dic.Keys.Order(StringComparer.Ordinal));
         Assert.All(dic, p => Assert.False(string.IsNullOrWhiteSpace(p.Value), $"{name}: '{p.Key}' has no text"));
+        // Templates keep their placeholders, or the numbers they carry would vanish.
+        Assert.All(dic, p => Assert.All(Placeholders(p.Key), h => Assert.Contains(h, p.Value)));
+    }
+
+    static IEnumerable<string> Placeholders(string key)
+    {
+        for (int i = key.IndexOf('^'); i >= 0 && i + 1 < key.Length; i = key.IndexOf('^', i + 1))
+            if (char.IsAsciiDigit(key[i + 1])) yield return key.Substring(i, 2);
     }
 
     [Fact]

@@ -1,4 +1,8 @@
+using Orvane.Application;
 using Rollway.App.Content;
+using Rollway.App.Scene;
+using Rollway.Engine;
+using Rollway.Engine.Resources;
 
 namespace Rollway.App.Tests.Host;
 
@@ -55,5 +59,18 @@ public class SoundsTests
         Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep * 0.5f, $"seam step {MathF.Abs(s[0] - s[^1])} vs {largestStep}");
         // Effects on top of the music stay below full scale.
         Assert.True(Sounds.MusicPeak + Sounds.EffectPeak < 1f);
+    }
+
+    [Fact]
+    public void The_scene_offers_every_sound_by_name_and_only_the_music_loops()
+    {
+        using var world = new World();
+        var controller = new GameObject(world, "controller").AddComponent<Controller>();
+        var ctx = new SceneContext(world, LanguageTag.English, new GameOptions { Headless = true }, controller);
+        AudioScene.Build(ctx);
+        string[] names = ["coin", "boost", "contact", "breakup", "fly", "button", "reward", "error", "countdown", "music"];
+        Assert.Equal(names.Order(), ctx.sounds.Keys.Order());
+        Assert.All(names, n => Assert.Equal(n == "music", ctx.Sound(n).loop));
+        Assert.All(names, n => Assert.Equal(Synth.Rate, ctx.Sound(n).clip!.frequency));
     }
 }

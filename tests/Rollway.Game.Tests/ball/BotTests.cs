@@ -3,6 +3,7 @@ using Orvane;
 using Orvane.Application;
 using Orvane.Application.Entities;
 using Rollway.Engine;
+using Rollway.Engine.Audio;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Tweening;
@@ -35,6 +36,15 @@ public class BotTests
             controller.race = root.AddComponent<Race>();
             controller.race.controller = controller;
             controller.race.OnMenu();
+            var environment = root.AddComponent<Orvane.Application.Environment>();
+            (environment.saturation, environment.value) = (0.5f, 0.8f);
+            controller.environment = environment;
+            controller.generator = root.AddComponent<Generator>();
+            controller.generator.distance = 150;
+            controller.elements.ball.trail = Pieces(world, controller);
+            controller.elements.ball.info = Pieces(world, controller);
+            controller.elements.ball.destroyDecoration1 = Pieces(world, controller);
+            controller.elements.ball.destroyDecoration2 = Pieces(world, controller);
             var camera = new GameObject(world, "camera").AddComponent<Anchor>();
             controller.cameras.main = camera;
             player = new GameObject(world, "player").AddComponent<Character>();
@@ -53,6 +63,7 @@ public class BotTests
             bot = go.AddComponent<Bot>();
             bot.controller = controller;
             bot.vision = vision;
+            bot.audio.destroy = new GameObject(world, "sound").AddComponent<AudioSource>();
             (bot.minSpeedMin, bot.minSpeedMax, bot.maxSpeedMin, bot.maxSpeedMax) = (20, 20, 30, 30);
             (bot.increaseSpeedMin, bot.increaseSpeedMax) = (2, 2);
             world.Load(camera.gameObject);
@@ -71,8 +82,24 @@ public class BotTests
             eye.isTrigger = true;
             eye.size = new Vector3(width, 1.4f, 1.2f);
             var shape = go.AddComponent<Shape>();
+            shape.controller = controller;
             if (parent == null) world.Load(go);
             return shape;
+        }
+
+        /// <summary>A pool of plain elements, for the pieces a ball leaves when it breaks up.</summary>
+        static Pool Pieces(World world, Controller controller)
+        {
+            var pool = new GameObject(world, "pieces").AddComponent<Pool>();
+            pool.reference = new Prefab("piece", w =>
+            {
+                var go = new GameObject(w, "piece");
+                go.AddComponent<Element>().controller = controller;
+                go.SetActive(false);
+                return go;
+            }).Instantiate(world);
+            world.Load(pool.gameObject);
+            return pool;
         }
 
         /// <summary>The bot looks 30 ahead and decides about <paramref name="shape"/>.</summary>
@@ -149,9 +176,11 @@ public class BotTests
         var figureGo = new GameObject(f.world, "figure");
         figureGo.transform.position = new Vector3(0, 0, 20);
         var figure = figureGo.AddComponent<Figure>();
+        figure.controller = f.controller;
         figure.animationDirection = direction;
         var block = f.Block(0, 20, parent: figureGo.transform);
         f.world.Load(figureGo);
+        figure.Create(true);
         Tweener_Move.MoveBy(figure, 5, 1, 0, 0);
         Tweener_Misc.Name(figure, Bot.ANIMATION);
         figure.Sequence();

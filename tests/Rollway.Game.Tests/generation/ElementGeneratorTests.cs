@@ -119,16 +119,37 @@ public class ElementGeneratorTests
     public void During_a_run_bots_come_in_batches_20_apart_until_the_race_is_full()
     {
         var t = new TrackFixture();
-        var bots = Bots(t, 10, 50);
+        var bots = Bots(t, 10, 130);
         t.controller.state = Controller.State.GAME;
 
         Drive(t, 2000);
 
         var zs = Zs(t.controller.elements.bot);
         Assert.Equal(10, zs.Count);
-        for (int i = 0; i < zs.Count; i++) Assert.Equal(50 + 20 * i, zs[i]);
+        for (int i = 0; i < zs.Count; i++) Assert.Equal(130 + 20 * i, zs[i]);
         foreach (var b in TrackFixture.Live(t.controller.elements.bot)) Assert.InRange(X(b), -4.5f, 4.5f);
         Assert.False(bots.State());
+    }
+
+    [Fact]
+    public void A_bot_taken_back_from_a_full_race_comes_in_at_the_look_ahead_not_where_the_grid_ended()
+    {
+        var t = new TrackFixture();
+        var bots = Bots(t, 16, 14);
+        t.Frame(0);
+        Assert.Equal(94, bots.position);
+
+        t.controller.state = Controller.State.GAME;
+        t.Frame(300);
+        Assert.Equal(16, TrackFixture.Live(t.controller.elements.bot).Count);
+
+        // One bot ran too far ahead and went back to the pool uncounted.
+        TrackFixture.Live(t.controller.elements.bot)[0].Destroy(false);
+        t.race.create--;
+        t.Frame(310);
+
+        var newest = t.controller.elements.bot.Element();
+        Assert.Equal(430, Z(newest));
     }
 
     public static TheoryData<int, bool, bool> Blockers => new()

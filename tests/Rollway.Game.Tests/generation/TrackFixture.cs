@@ -26,8 +26,6 @@ class CountedBot : Element
     public override void OnActive() => actives++;
 }
 
-/// <summary>A scene node with no behaviour: the camera node.</summary>
-sealed class Anchor : Node { }
 
 /// <summary>A component that steps a fixed length per create and logs where it placed.</summary>
 sealed class Stepper : Components

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Orvane.Application.Screens;
+using Rollway.App.Content;
+using Rollway.App.Scene.Ui;
+using Rollway.Engine;
+using Rollway.Engine.UI;
+using UiButton = Orvane.Application.UI.Button;
+
+namespace Rollway.App.Scene.Screens;
+
+/// <summary>
+/// The home screen: the title high up, the play hint over the open track, the NORMAL / ENDLESS
+/// choice above a bottom bar of round buttons (store, leaderboard, rating, social, more games,
+/// sound). The lowest part of the screen, where a tap does not start a run, holds every control.
+/// </summary>
+static class MenuLayout
+{
+    public static Menu Build(SceneContext ctx, Transform canvas)
+    {
+        var world = ctx.world;
+        var art = UiArt.For(ctx);
+        var root = UiKit.Stretch(world, "menu", canvas);
+        var menu = root.AddComponent<Menu>();
+        menu.controller = ctx.controller;
+        menu.selColor = Color.White;
+        menu.unSelColor = new Color(1, 1, 1, 0.5f);
+        menu.spriteButtonSoundEnabled = art.soundOn;
+        menu.spriteButtonSoundDisabled = art.soundOff;
+        var t = root.transform;
+
+        // The cover that the menu fades away as it comes up; it never takes the pointer.
+        var cover = UiKit.Stretch(world, "cover", t);
+        var coverImage = cover.AddComponent<Image>();
+        coverImage.color = new Color(0.04f, 0.05f, 0.09f, 1);
+        coverImage.raycastTarget = false;
+        menu.background = UiKit.Node(cover, created: false);
+
+        BuildHint(world, t);
+        BuildModes(ctx, art, t, menu);
+
+        var other = UiKit.Stretch(world, "full form", t);
+        menu.other = UiKit.Node(other, created: false);
+        BuildTitle(world, art, other.transform, menu);
+        BuildBar(ctx, art, other.transform, menu);
+        return menu;
+    }
+
+    static void BuildHint(World world, Transform t)
+    {
+        var hint = UiKit.Label(world, "play hint", t, HudLayout.I18N("TAP TO PLAY"), 48, UiKit.Bottom, new Vector2(0, Tunables.MenuHintHeight), new Vector2(600, 80), extraBold: true);
+        hint.gameObject.AddComponent<Pulse>();
+    }
+
+    static void BuildModes(SceneContext ctx, UiArt art, Transform t, Menu menu)
+    {
+        var world = ctx.world;
+        var row = UiKit.Rect(world, "game type", t, UiKit.Bottom, new Vector2(0, Tunables.MenuModesHeight), new Vector2(600, 96));
+        var panel = row.AddComponent<Image>();
+        panel.sprite = art.panel;
+        panel.type = ImageType.Sliced;
+        panel.color = new Color(0, 0, 0, 0.45f);
+        var (normal, normalLine) = Mode(ctx, art, row.transform, "NORMAL", new Vector2(0, 0.5f), menu.OnPlay);
+        var (endless, endlessLine) = Mode(ctx, art, row.transform, "ENDLESS", new Vector2(1, 0.5f), menu.OnEndless);
+        menu.txtNormal = normal;
+        menu.normalLine = normalLine;
+        menu.txtEndless = endless;
+        menu.endlessLine = endlessLine;
+    }
+
+    static (Orvane.Entities.Text, PlainNode) Mode(SceneContext ctx, UiArt art, Transform row, string key, Vector2 anchor, Action onClick)
+    {
+        var world = ctx.world;
+        var button = UiKit.Button<UiButton>(ctx, key.ToLowerInvariant(), row, ButtonStyle.Plain, anchor, Vector2.Zero, new Vector2(300, 96), null, null, onClick, out _);
+        var label = UiKit.TextNode(world, "label", button.transform, HudLayout.I18N(key), 36, UiKit.Center, new Vector2(0, 6), new Vector2(290, 60), extraBold: true);
+        var line = UiKit.Rect(world, "line", button.transform, UiKit.Bottom, new Vector2(0, 12), new Vector2(120, 8));
+        var lineImage = line.AddComponent<Image>();
+        lineImage.sprite = art.Pill(120, 8);
+        lineImage.color = UiColors.Gold;
+        lineImage.raycastTarget = false;
+        return (label, UiKit.Node(line, created: false));
+    }
+
+    static void BuildTitle(World world, UiArt art, Transform t, Menu menu)
+    {
+        // Centred on the screen's middle, so the menu's fixed place (-4, 479) is near the top.
+        var title = UiKit.Rect(world, "title", t, UiKit.Center, new Vector2(-4, 479), new Vector2(660, 200));
+        ((RectTransform)title.transform).pivot = new Vector2(0.5f, 0.5f);
+        title.AddComponent<CanvasGroup>();
+        menu.title = UiKit.Node(title);
+        var glow = UiKit.Icon(world, "glow", title.transform, art.glow, 420);
+        glow.color = new Color(1, 0.85f, 0.4f, 0.35f);
+        var name = UiKit.Label(world, "name", title.transform, "ROLLWAY", 112, UiKit.Center, new Vector2(0, 6), new Vector2(660, 150), extraBold: true);
+        name.shadow = new TextEffect(new Color(0.1f, 0.05f, 0.25f, 0.8f), new Vector2(0, -8));
+        var ball = UiKit.Icon(world, "ball", title.transform, art.disc, 34);
+        ((RectTransform)ball.transform).anchoredPosition = new Vector2(0, -80);
+        ball.color = UiColors.Gold;
+    }
+
+    static void BuildBar(SceneContext ctx, UiArt art, Transform t, Menu menu)
+    {
+        var world = ctx.world;
+        var bar = UiKit.Rect(world, "bottom bar", t, UiKit.Bottom, Vector2.Zero, new Vector2(720, 170));
+        menu.buttom = UiKit.Node(bar);
+        var b = bar.transform;
+        var strip = UiKit.Rect(world, "strip", b, UiKit.Bottom, new Vector2(0, 24), new Vector2(680, 132));
+        var image = strip.AddComponent<Image>();
+        image.sprite = art.panel;
+        image.type = ImageType.Sliced;
+        image.color = UiColors.Panel;
+
+        float size = Tunables.MenuRoundButton;
+        float gap = (680 - 6 * size) / 7f;
+        float x0 = -340 + gap + size / 2;
+        UiButton Round(int i, string name, Rollway.Engine.Rendering.Sprite icon, Action onClick, Color colour)
+        {
+            var button = UiKit.Button(ctx, name, strip.transform, ButtonStyle.Round, UiKit.Center, new Vector2(x0 + i * (size + gap), 0), new Vector2(size, size), null, icon, onClick);
+            button.GetComponent<Image>()!.color = colour;
+            return button;
+        }
+        var neutral = new Color(1, 1, 1, 0.16f);
+        menu.buttons.btnShop = Round(0, "shop", art.cart, menu.OnShop, UiColors.Orange);
+        Round(1, "leaderboard", art.trophy, menu.OnTop, neutral);
+        menu.buttons.btnPraise = Round(2, "rate", art.star, menu.OnRate, neutral);
+        menu.buttons.btnFacebook = Round(3, "social", art.social, menu.OnFacebook, neutral);
+        Round(4, "more", art.more, menu.OnMore, neutral);
+        menu.buttons.btnSound = Round(5, "sound", art.soundOn, menu.OnSound, neutral);
+    }
+}

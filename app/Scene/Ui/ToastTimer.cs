@@ -1,0 +1,58 @@
+using Orvane;
+using Orvane.Application.Screens;
+using Rollway.Engine;
+using Text = Rollway.Engine.UI.Text;
+
+namespace Rollway.App.Scene.Ui;
+
+/// <summary>Takes the message toast down a while after its last message: the backdrop shrinks away,
+/// then the toast hides. A new message while it is up starts the wait again.</summary>
+public sealed class ToastTimer : Behaviour
+{
+    public Msg msg = null!;
+    /// <summary>Seconds a message stays readable, on the unscaled clock (slow motion must not stretch it).</summary>
+    public float showTime = 2f;
+
+    Text label = null!;
+    int shownVersion = -1;
+    float shownFor;
+    bool leaving;
+    Action? hide;
+
+    protected override void Awake() => label = msg.txtMsg.GetComponent<Text>()!;
+
+    protected override void OnEnable()
+    {
+        shownVersion = label.version;
+        shownFor = 0;
+        leaving = false;
+    }
+
+    protected override void Update()
+    {
+        // A new message changes the text, or (the same words again) puts the shrinking backdrop back to full size.
+        if (label.version != shownVersion || (leaving && Node_Scale.GetScale(msg.imgBg) == 1f))
+        {
+            shownVersion = label.version;
+            shownFor = 0;
+            if (leaving)
+            {
+                leaving = false;
+                msg.imgBg.StopTweens();
+                Node_Scale.SetScale(msg.imgBg, 1);
+            }
+        }
+        if (leaving) return;
+        shownFor += world.Time.unscaledDeltaTime;
+        if (shownFor < showTime) return;
+        leaving = true;
+        var bg = msg.imgBg;
+        bg.Sequence(Tweener_Scale.Scale(bg, 0.18, 0), Tweener_Misc.Finish(bg, hide ??= Hide));
+    }
+
+    void Hide()
+    {
+        leaving = false;
+        msg.Hide();
+    }
+}
