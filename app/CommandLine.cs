@@ -37,7 +37,7 @@ public static partial class CommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
         var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
-        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE as a PNG (for desktop menus) and stop.", HelpName = "FILE" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE, a PNG (or a Windows icon if FILE ends in .ico), and stop.", HelpName = "FILE" };
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {
