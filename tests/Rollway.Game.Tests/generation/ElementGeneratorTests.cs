@@ -201,7 +201,6 @@ public class ElementGeneratorTests
 
         var pieces = TrackFixture.Live(t.controller.elements.decoration);
         Assert.True(pieces.Count >= 8 && pieces.Count % 2 == 0);
-        var zs = Zs(t.controller.elements.decoration);
         for (int i = 0; i < pieces.Count; i += 2)
         {
             var (right, left) = (pieces[i], pieces[i + 1]);
