@@ -174,4 +174,24 @@ public sealed class StoreSceneTests : IDisposable
             if (r.category == Reference.Category.EPIC) Assert.NotEqual(Reference.State.LOCKED, r.state);
         }
     }
+
+    [Fact]
+    public void The_computer_player_visits_the_store_and_buys_and_selects_a_ball_it_can_afford()
+    {
+        C.counter.values.currency = 1000;
+        C.counter.Save();
+        session.Dispose();
+        session = GameSession.Create(new GameOptions { Headless = true, Autoplay = true, DataDir = dir.FullName, Seed = 1 }, windowed: false);
+        bool visited = false;
+        for (int i = 0; i < 60 * 40 && !(visited && C.state != State.STORE); i++)
+        {
+            session.Frame(1f / 60);
+            visited |= C.state == State.STORE;
+        }
+        Assert.True(visited);
+        var bought = S.references[1];
+        Assert.Equal(Reference.State.SELECTED, bought.state);
+        Assert.Equal(1000 - bought.price, C.counter.values.currency);
+        Assert.Same(bought.body, Skin());
+    }
 }
