@@ -63,7 +63,7 @@ public sealed class PromotionPilot
         finger.Press(present.buttons.close);
     }
 
-    Orvane.Application.Popups.Popup? Records() => ctx.canvas.Find("records")?.GetComponent<Rollway.App.Services.RecordsPanel>();
+    Orvane.Application.Popups.Popup? Records() => ctx.canvas?.Find("records")?.GetComponent<Rollway.App.Services.RecordsPanel>();
 
     void Press(Node popup, string panel, string button)
     {
