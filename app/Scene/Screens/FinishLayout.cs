@@ -84,29 +84,20 @@ static class FinishLayout
         finish.texts.lvGet = Coins(world, art, g, "coins", UiKit.Top, new Vector2(-40, -246), 52);
 
         Caption(world, g, "LEVEL REWARD", new Vector2(0, -340));
-        (finish.progressLv3, finish.imgLv3) = Track(world, art, g, 3);
-        (finish.progressLv4, finish.imgLv4) = Track(world, art, g, 4);
-        (finish.progressLv5, finish.imgLv5) = Track(world, art, g, 5);
+        (finish.progressLv3, finish.imgLv3) = Track(ctx, art, g, 3);
+        (finish.progressLv4, finish.imgLv4) = Track(ctx, art, g, 4);
+        (finish.progressLv5, finish.imgLv5) = Track(ctx, art, g, 5);
         finish.norProgress = finish.imgLv5;
         finish.texts.normalReward = Coins(world, art, g, "reward", new Vector2(1, 1), new Vector2(-20, -392), 34);
         ((RectTransform)finish.texts.normalReward.transform.parent!).sizeDelta = new Vector2(130, 50);
     }
 
     /// <summary>A reward track of <paramref name="steps"/> steps: a bar with a notch per step, filled per level won.</summary>
-    static (PlainNode, Image) Track(World world, UiArt art, Transform parent, int steps)
+    static (PlainNode, Image) Track(SceneContext ctx, UiArt art, Transform parent, int steps)
     {
         const int w = 420, h = 34;
-        var go = UiKit.Rect(world, "track " + steps, parent, new Vector2(0, 1), new Vector2(34, -400), new Vector2(w, h));
-        var back = go.AddComponent<Image>();
-        back.sprite = art.Pill(w, h);
-        back.color = UiColors.Well;
-        var fill = UiKit.Rect(world, "fill", go.transform, UiKit.Center, Vector2.Zero, new Vector2(w - 8, h - 8));
-        var image = fill.AddComponent<Image>();
-        image.sprite = art.Pill(w - 8, h - 8);
-        image.type = ImageType.Filled;
-        image.fillMethod = FillMethod.Horizontal;
-        image.color = UiColors.Green;
-        image.raycastTarget = false;
+        var (go, image) = UiKit.Bar(ctx, "track " + steps, parent, new Vector2(0, 1), new Vector2(34, -400), w, h, UiColors.Well, UiColors.Green);
+        var world = ctx.world;
         for (int i = 1; i < steps; i++)
         {
             var notch = UiKit.Rect(world, "notch", go.transform, new Vector2(i / (float)steps, 0.5f), Vector2.Zero, new Vector2(4, h));
@@ -139,18 +130,7 @@ static class FinishLayout
         finish.texts.endlessLvGet = Coins(world, art, g, "coins", UiKit.Top, new Vector2(150, -240), 52);
 
         Caption(world, g, "DISTANCE REWARD", new Vector2(0, -340));
-        const int w = 420, h = 34;
-        var bar = UiKit.Rect(world, "distance bar", g, new Vector2(0, 1), new Vector2(34, -400), new Vector2(w, h));
-        var back = bar.AddComponent<Image>();
-        back.sprite = art.Pill(w, h);
-        back.color = UiColors.Well;
-        var fill = UiKit.Rect(world, "fill", bar.transform, UiKit.Center, Vector2.Zero, new Vector2(w - 8, h - 8));
-        var image = fill.AddComponent<Image>();
-        image.sprite = art.Pill(w - 8, h - 8);
-        image.type = ImageType.Filled;
-        image.fillMethod = FillMethod.Horizontal;
-        image.color = UiColors.Green;
-        image.raycastTarget = false;
+        var (_, image) = UiKit.Bar(ctx, "distance bar", g, new Vector2(0, 1), new Vector2(34, -400), 420, 34, UiColors.Well, UiColors.Green);
         finish.endlessRewadProgress = image;
         finish.texts.disAward = Coins(world, art, g, "reward", new Vector2(1, 1), new Vector2(-20, -392), 34);
         ((RectTransform)finish.texts.disAward.transform.parent!).sizeDelta = new Vector2(130, 50);

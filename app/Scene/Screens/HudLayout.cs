@@ -42,21 +42,9 @@ static class HudLayout
         game.progress = UiKit.Node(group, created: false);
         var g = group.transform;
 
-        int w = (int)Tunables.HudBarWidth, h = 30;
-        var back = UiKit.Rect(world, "bar", g, UiKit.Top, Vector2.Zero, new Vector2(w, h));
-        var backImage = back.AddComponent<Image>();
-        backImage.sprite = art.Pill(w, h);
-        backImage.color = new Color(0, 0, 0, 0.45f);
+        var (back, fillImage) = UiKit.Bar(ctx, "bar", g, UiKit.Top, Vector2.Zero, (int)Tunables.HudBarWidth, 30, new Color(0, 0, 0, 0.45f), UiColors.Gold);
         game.progressBackground = UiKit.Node(back);
-
-        var fill = UiKit.Rect(world, "fill", back.transform, UiKit.Center, Vector2.Zero, new Vector2(w - 8, h - 8));
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.sprite = art.Pill(w - 8, h - 8);
-        fillImage.type = ImageType.Filled;
-        fillImage.fillMethod = FillMethod.Horizontal;
-        fillImage.fillAmount = 0;
-        fillImage.color = UiColors.Gold;
-        fillImage.raycastTarget = false;
+        var fill = fillImage.gameObject;
         game.progressForeground = UiKit.Node(fill);
 
         // The trophy at the finish end; the marker itself shows where the run started.
@@ -73,7 +61,7 @@ static class HudLayout
         dot.color = Color.White;
         game.progressElement = UiKit.Node(marker);
 
-        var track = UiKit.TextNode(world, "level", g, "LEVEL ^1", 64, UiKit.Top, new Vector2(0, -h - 6), new Vector2(600, 90), extraBold: true);
+        var track = UiKit.TextNode(world, "level", g, "LEVEL ^1", 64, UiKit.Top, new Vector2(0, -36), new Vector2(600, 90), extraBold: true);
         track.autocreate = false;
         game.texts.track = track;
     }

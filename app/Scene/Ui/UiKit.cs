@@ -95,6 +95,27 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A pill-shaped bar of <paramref name="width"/> × <paramref name="height"/> with a
+    /// horizontally filled inner pill (fill amount 0..1); returns the bar and its fill.</summary>
+    public static (GameObject bar, Image fill) Bar(SceneContext ctx, string name, Transform parent, Vector2 anchor, Vector2 position, int width, int height, Color back, Color fill)
+    {
+        var art = UiArt.For(ctx);
+        var bar = Rect(ctx.world, name, parent, anchor, position, new Vector2(width, height));
+        var backImage = bar.AddComponent<Image>();
+        backImage.sprite = art.Pill(width, height);
+        backImage.color = back;
+        backImage.raycastTarget = false;
+        var inner = Rect(ctx.world, "fill", bar.transform, Center, Vector2.Zero, new Vector2(width - 8, height - 8));
+        var image = inner.AddComponent<Image>();
+        image.sprite = art.Pill(width - 8, height - 8);
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Horizontal;
+        image.fillAmount = 0;
+        image.color = fill;
+        image.raycastTarget = false;
+        return (bar, image);
+    }
+
     /// <summary>A plain node on <paramref name="go"/>, for groups that screens create and destroy.</summary>
     public static PlainNode Node(GameObject go, bool created = true)
     {
