@@ -33,7 +33,7 @@ static class FinishLayout
         var dim = UiKit.Stretch(world, "dim", t).AddComponent<Image>();
         dim.color = new Color(0.02f, 0.02f, 0.05f, 0.55f);
 
-        var title = UiKit.TextNode(world, "title", t, HudLayout.I18N("RACE RESULT"), 36, UiKit.Center, new Vector2(0, 500), new Vector2(640, 56));
+        var title = UiKit.TextNode(world, "title", t, UiKit.Localised("RACE RESULT"), 36, UiKit.Center, new Vector2(0, 500), new Vector2(640, 56));
         title.GetComponent<Text>()!.color = UiColors.Muted;
         title.autocreate = false;
         finish.texts.title = title;
@@ -54,7 +54,7 @@ static class FinishLayout
 
     static Orvane.Entities.Text Caption(World world, Transform parent, string key, Vector2 position, float width = PanelWidth)
     {
-        var caption = UiKit.TextNode(world, key, parent, HudLayout.I18N(key), 26, UiKit.Top, position, new Vector2(width, 40));
+        var caption = UiKit.TextNode(world, key, parent, UiKit.Localised(key), 26, UiKit.Top, position, new Vector2(width, 40));
         caption.GetComponent<Text>()!.color = UiColors.Muted;
         return caption;
     }
@@ -141,10 +141,10 @@ static class FinishLayout
         var world = ctx.world;
         var main = new Vector2(0, -250);
         var size = new Vector2(440, 124);
-        var start = UiKit.Button(ctx, "next", t, ButtonStyle.Green, UiKit.Center, main, size, HudLayout.I18N("NEXT"), art.play, finish.OnBtnStart);
+        var start = UiKit.Button(ctx, "next", t, ButtonStyle.Green, UiKit.Center, main, size, UiKit.Localised("NEXT"), art.play, finish.OnBtnStart);
         start.autocreate = false;
         finish.buttons.start = start;
-        var restart = UiKit.Button(ctx, "retry", t, ButtonStyle.Green, UiKit.Center, main, size, HudLayout.I18N("RETRY"), art.retry, finish.OnRestart);
+        var restart = UiKit.Button(ctx, "retry", t, ButtonStyle.Green, UiKit.Center, main, size, UiKit.Localised("RETRY"), art.retry, finish.OnRestart);
         restart.autocreate = false;
         finish.buttons.restart = restart;
 

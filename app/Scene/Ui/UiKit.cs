@@ -25,6 +25,9 @@ public static class UiKit
     /// <summary>The height of a button's darker lip below its face.</summary>
     const float Lip = 7f;
 
+    /// <summary>The caption of <paramref name="key"/> in the player's language (the key itself when untranslated).</summary>
+    public static string Localised(string key) => Orvane.Application.I18NManager.Instance.GetValue(key);
+
     /// <summary>An empty UI object.</summary>
     public static GameObject Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
