@@ -225,6 +225,7 @@ public static class UiKit
         button.scale.onPointerDown = new Orvane.Entities.Button.ScaleParameter(0.9, 0.1);
         button.scale.onPointerUp = new Orvane.Entities.Button.ScaleParameter(1, 0.1);
         button.audio.onPointerClick = ctx.Sound("button");
+        if (button.GetComponent<PressSettle>() == null) button.gameObject.AddComponent<PressSettle>();
     }
 
     /// <summary>The button's centre in screen pixels (for the computer player's presses).</summary>
@@ -240,10 +241,9 @@ public static class UiKit
     public static bool Pressable(Orvane.Entities.Button button, float minScale = 0.99f)
     {
         if (!button.gameObject.activeInHierarchy || !button.interactable) return false;
-        var rt = (RectTransform)button.transform;
-        var (min, max) = rt.WorldCorners();
-        if (max.X - min.X < rt.size.X * minScale) return false;
         var canvas = CanvasOf(button);
+        if (button.transform.lossyScale.X < canvas.transform.lossyScale.X * minScale) return false;
+        var (min, max) = ((RectTransform)button.transform).WorldCorners();
         var hit = button.world.Ui.Raycast(canvas.CanvasToScreen((min + max) / 2));
         for (var t = hit?.transform; t != null; t = t.parent)
             if (t == button.transform) return true;
