@@ -22,6 +22,13 @@ public sealed class FrameStats
     double maxMs;
     long measuredFrames, allocatedBytes, maxFrameBytes, framesThatAllocated;
     long heapAtStart = -1;
+    // The heap weighed again at one minute of frames and at every doubling after it, so a long run
+    // shows whether it levels off (pools grown to size) or keeps climbing (a leak).
+    const int FirstCheckpoint = 3600;
+    readonly long[] checkpointHeap = new long[20];
+    int checkpoints;
+    // Collections this class forced to weigh the heap; left out of the reported counts.
+    int forced0, forced1, forced2;
 
     public int Frames { get; private set; }
 
@@ -35,8 +42,16 @@ public sealed class FrameStats
     // Called outside any frame's timing, so the full collection costs no measured frame.
     void StartMeasuring()
     {
-        heapAtStart = GC.GetTotalMemory(forceFullCollection: true);
+        heapAtStart = WeighHeap();
         measuredStart = Stopwatch.GetTimestamp();
+    }
+
+    long WeighHeap()
+    {
+        int c0 = GC.CollectionCount(0), c1 = GC.CollectionCount(1), c2 = GC.CollectionCount(2);
+        long bytes = GC.GetTotalMemory(forceFullCollection: true);
+        forced0 += GC.CollectionCount(0) - c0; forced1 += GC.CollectionCount(1) - c1; forced2 += GC.CollectionCount(2) - c2;
+        return bytes;
     }
 
     public void BeginFrame()
@@ -50,6 +65,8 @@ public sealed class FrameStats
         long ticks = Stopwatch.GetTimestamp() - frameStart;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         Frames++;
+        if (Frames == FirstCheckpoint << checkpoints && checkpoints < checkpointHeap.Length)
+            checkpointHeap[checkpoints++] = WeighHeap();
         if (Frames < warmupFrames) return;
         if (Frames == warmupFrames)
         {
@@ -89,7 +106,7 @@ public sealed class FrameStats
     public void Write(Stream output, Action<Utf8JsonWriter>? extra = null, string frameLabel = "simulationFrameMs", bool wallClock = false)
     {
         double fps = FramesPerSecond;
-        long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
+        long heapAtEnd = WeighHeap();
         long heapStart = heapAtStart < 0 ? heapAtEnd : heapAtStart;
         using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         w.WriteStartObject();
@@ -109,15 +126,24 @@ public sealed class FrameStats
         w.WriteNumber("framesThatAllocated", framesThatAllocated);
         w.WriteEndObject();
         w.WriteStartObject("gcCollections");
-        w.WriteNumber("gen0", GC.CollectionCount(0) - gc0);
-        w.WriteNumber("gen1", GC.CollectionCount(1) - gc1);
-        w.WriteNumber("gen2", GC.CollectionCount(2) - gc2);
+        w.WriteNumber("gen0", GC.CollectionCount(0) - gc0 - forced0);
+        w.WriteNumber("gen1", GC.CollectionCount(1) - gc1 - forced1);
+        w.WriteNumber("gen2", GC.CollectionCount(2) - gc2 - forced2);
         w.WriteEndObject();
         w.WriteStartObject("memory");
         w.WriteNumber("managedHeapStartBytes", heapStart);
         w.WriteNumber("managedHeapEndBytes", heapAtEnd);
         w.WriteNumber("managedHeapChangePercent", heapStart == 0 ? 0 : Math.Round(100.0 * (heapAtEnd - heapStart) / heapStart, 2));
         using (var process = Process.GetCurrentProcess()) w.WriteNumber("peakWorkingSetBytes", process.PeakWorkingSet64);
+        w.WriteStartArray("managedHeapAtFrames");
+        for (int i = 0; i < checkpoints; i++)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", FirstCheckpoint << i);
+            w.WriteNumber("bytes", checkpointHeap[i]);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
         extra?.Invoke(w);
         w.WriteEndObject();

@@ -7,7 +7,7 @@ if (options.WriteIcon != null)
 {
     try
     {
-        IconPainter.WritePng(options.WriteIcon, 256);
+        IconPainter.Write(options.WriteIcon, 256);
         return 0;
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -26,6 +26,11 @@ public sealed class RunPilot
     const float Boxed = 0.3f;
     /// <summary>How much clearer another lane must be before the pilot changes its mind.</summary>
     const float Hysteresis = 2f;
+    /// <summary>Chance in 101, once a second, that the pilot looks away for a moment, as people do:
+    /// unattended runs then end in a crash now and then.</summary>
+    const int Distraction = 7;
+    /// <summary>Frames a distraction lasts: long enough to miss an obstacle at full speed.</summary>
+    const int DistractionFrames = 50;
 
     readonly SceneContext ctx;
     readonly ScriptedInput input;
@@ -35,6 +40,8 @@ public sealed class RunPilot
     int lastFrame = -2;
     int menuFrames;
     int held;
+    int runFrames;
+    int distracted;
     float anchorPx, anchorX, fingerY;
     float goal;
 
@@ -110,6 +117,13 @@ public sealed class RunPilot
                 return true;
         }
 
+        if (++runFrames % 60 == 0 && distracted == 0 && Orvane.Math.Probably(Distraction)) distracted = DistractionFrames;
+        if (distracted > 0)
+        {
+            distracted--;
+            Steer(c, at.X);
+            return true;
+        }
         float speed = (float)ball.GetSpeed();
         bool blocked = Look(at, speed);
         if (blocked && !ball.IsInFly() && c.counter.values.fly > 0)

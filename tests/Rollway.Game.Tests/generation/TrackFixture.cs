@@ -108,6 +108,7 @@ sealed class TrackFixture
         controller.race = race;
 
         character = new GameObject(world, "ball").AddComponent<Character>();
+        character.controller = controller;
         controller.character = character;
 
         environment = new GameObject(world, "environment").AddComponent<Orvane.Application.Environment>();

@@ -42,7 +42,7 @@ public sealed class FinishTests : IDisposable
         V.track.passLv = 0;
         V.track.awardLv = 3;
         f.ball.position = place;
-        if (!alive) f.ball.Destroy(true);
+        if (!alive) f.ball.Destroy(false);
         ShowResults(GameType.NORMAL);
         Assert.Equal(won ? "WIN" : "FAILED", ScreenFixture.Shown(finish.texts.status));
         Assert.Contains(won ? "PassLv|5" : "GameLose|5", f.Events());

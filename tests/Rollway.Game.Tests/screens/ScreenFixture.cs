@@ -83,6 +83,10 @@ sealed class ScreenFixture : IDisposable
 
         var root = new GameObject(world, "controller");
         controller = root.AddComponent<TestController>();
+        // The controller is never loaded here (its start would open the whole game), so the
+        // completion it caches when it wakes is given by hand.
+        typeof(Controller).GetField("finishAfterInterstitial", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(controller, (Action<bool>)(_ => environment!.OnFinish()));
         environment = root.AddComponent<RecordingEnvironment>();
         environment.controller = controller;
         controller.environment = environment;
@@ -157,6 +161,8 @@ sealed class ScreenFixture : IDisposable
         }
         return methods;
     }
+
+    public static Rollway.Engine.Rendering.Sprite Sprite() => Rollway.Engine.Rendering.Sprite.Create(new Rollway.Engine.Rendering.Texture2D(4, 4));
 
     public static string Shown(Orvane.Entities.Text text) => text.GetComponent<UiText>()!.text;
 
@@ -297,6 +303,7 @@ sealed class ScreenFixture : IDisposable
     {
         var menu = Screen<Menu>("menu", out var t);
         menu.background = Group("cover", t);
+        menu.background.gameObject.AddComponent<Image>();
         menu.other = Group("full form", t);
         menu.title = Group("title", menu.other.transform, created: true);
         menu.title.gameObject.AddComponent<CanvasGroup>();
