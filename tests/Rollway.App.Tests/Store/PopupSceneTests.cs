@@ -193,4 +193,29 @@ public sealed class PopupSceneTests : IDisposable
         Assert.Equal(1000, C.counter.values.currency);
         Assert.Equal(7, Storage.GetInt(Promotion.IndexKey));
     }
+
+    [Fact]
+    public void Esc_closes_the_settings_and_then_leaves_the_store()
+    {
+        Start();
+        var input = session!.ScriptedInput!;
+        void Esc()
+        {
+            input.HoldKey(Rollway.Engine.Input.Key.Escape);
+            Run(1);
+            input.ReleaseKey(Rollway.Engine.Input.Key.Escape);
+            Run(1);
+        }
+        C.ChangeState(State.STORE, 0);
+        Run(2);
+        C.popups.more.Show(null);
+        Esc();
+        Assert.False(C.popups.more.states.create);
+        Assert.Equal(State.STORE, C.state);
+        Esc();
+        Assert.Equal(State.MENU, C.state);
+        Assert.False(C.screens.store.states.create);
+        Esc();
+        Assert.Equal(State.MENU, C.state);
+    }
 }
