@@ -1,17 +1,164 @@
+using Orvane.Application;
 using Rollway.App.Scene;
+using Rollway.App.Scene.Ui;
+using Rollway.Engine;
 using Rollway.Engine.Input;
+using Button = Orvane.Entities.Button;
+using State = Orvane.Application.Controller.State;
+using GameType = Orvane.Application.Controller.GameType;
 
 namespace Rollway.App.Autoplay;
 
 /// <summary>
 /// The computer player's hand on the screens: picks the game type in the menu, presses through the
 /// finish screen (next or home, sometimes the store) and decides on the revive offer. It never
-/// starts a run itself.
+/// starts a run itself. Presses go through the scripted pointer at the button's place, down on one
+/// frame and up a few frames later, like a finger; a button is pressed only once it is fully on
+/// screen and on top.
 /// </summary>
 public sealed class ScreenPilot
 {
-    public ScreenPilot(SceneContext ctx, ScriptedInput input) { }
+    /// <summary>Frames a shown choice is looked at before it is pressed, as a player would.</summary>
+    const int Think = 40;
+    /// <summary>Frames between the finger going down and coming up.</summary>
+    const int Hold = 4;
+
+    readonly SceneContext ctx;
+    readonly ScriptedInput input;
+
+    Button? pressing;
+    int pressFrame;
+    State seenState = State.NONE;
+    int stateFrames;
+    int menus, finishes, offers;
+    bool choseMode, choseFinish, choseRevive, wentToStore;
+    Button? finishStore, finishHome;
+
+    public ScreenPilot(SceneContext ctx, ScriptedInput input)
+    {
+        this.ctx = ctx;
+        this.input = input;
+    }
 
     /// <summary>True when it took the input this frame.</summary>
-    public bool BeforeFrame() => false;
+    public bool BeforeFrame()
+    {
+        var c = ctx.controller;
+        Track(c.state);
+        if (pressing != null) return ContinuePress();
+        return c.state switch
+        {
+            State.MENU => Menu(c),
+            State.FINISH => Finish(c),
+            State.REVIVE => Revive(c),
+            _ => false,
+        };
+    }
+
+    void Track(State state)
+    {
+        if (state == seenState)
+        {
+            stateFrames++;
+            return;
+        }
+        // Coming back from the store to the finish screen is the same visit of that screen.
+        bool back = seenState == State.STORE && state == State.FINISH;
+        seenState = state;
+        stateFrames = 0;
+        if (back) return;
+        switch (state)
+        {
+            case State.MENU: menus++; choseMode = false; break;
+            case State.FINISH: finishes++; choseFinish = false; wentToStore = false; break;
+            case State.REVIVE: offers++; choseRevive = false; break;
+        }
+    }
+
+    GameType WantedType()
+    {
+        var mode = ctx.options.Mode;
+        if (string.Equals(mode, "endless", StringComparison.OrdinalIgnoreCase)) return GameType.ENDLESS;
+        if (string.Equals(mode, "normal", StringComparison.OrdinalIgnoreCase)) return GameType.NORMAL;
+        return menus % 2 == 1 ? GameType.NORMAL : GameType.ENDLESS;
+    }
+
+    bool Menu(Controller c)
+    {
+        if (choseMode) return false;
+        var wanted = WantedType();
+        if (c.gameType == wanted)
+        {
+            choseMode = true;
+            return false;
+        }
+        var menu = c.screens.menu;
+        var label = wanted == GameType.NORMAL ? menu.txtNormal : menu.txtEndless;
+        var button = label.transform.parent?.gameObject.GetComponent<Button>();
+        if (button == null || !UiKit.Pressable(button)) return false;
+        choseMode = true;
+        return Press(button);
+    }
+
+    bool Finish(Controller c)
+    {
+        if (choseFinish || stateFrames < Think) return false;
+        var finish = c.screens.finish;
+        finishStore ??= Find(finish.transform, "store");
+        finishHome ??= Find(finish.transform, "home");
+        var next = finish.buttons.start.states.create ? finish.buttons.start : finish.buttons.restart;
+        // Next and retry appear only once the rewards are paid.
+        if (!next.states.create || !UiKit.Pressable(next)) return false;
+        if (!wentToStore && finishes % 4 == 2 && finishStore != null && UiKit.Pressable(finishStore))
+        {
+            wentToStore = true;
+            return Press(finishStore);
+        }
+        choseFinish = true;
+        if (finishes % 5 == 4 && finishHome != null && UiKit.Pressable(finishHome)) return Press(finishHome);
+        return Press(next);
+    }
+
+    bool Revive(Controller c)
+    {
+        if (choseRevive || stateFrames < Think) return false;
+        var revive = c.screens.revive;
+        bool pay = c.counter.values.currency >= revive.reviveCost && offers % 2 == 1;
+        bool video = !pay && !ctx.options.NoVideo && offers % 3 == 0;
+        var button = pay ? revive.buttons.revive : video ? revive.buttons.action : revive.buttons.close;
+        if (!UiKit.Pressable(button)) return false;
+        choseRevive = true;
+        return Press(button);
+    }
+
+    bool Press(Button button)
+    {
+        pressing = button;
+        pressFrame = 0;
+        // A finger still down from steering would turn the press into a drag.
+        if (input.pointerHeld) input.ReleasePointer();
+        return ContinuePress();
+    }
+
+    bool ContinuePress()
+    {
+        var button = pressing!;
+        input.MovePointer(UiKit.ScreenPosition(ctx.world, button));
+        pressFrame++;
+        if (pressFrame == 2) input.PressPointer();
+        if (pressFrame == 2 + Hold)
+        {
+            input.ReleasePointer();
+            pressing = null;
+        }
+        return true;
+    }
+
+    static Button? Find(Transform t, string name)
+    {
+        if (t.gameObject.name == name && t.gameObject.GetComponent<Button>() is { } found) return found;
+        for (int i = 0; i < t.childCount; i++)
+            if (Find(t.GetChild(i), name) is { } hit) return hit;
+        return null;
+    }
 }

@@ -7,6 +7,9 @@ public static partial class Tunables
     /// <summary>Brightness factor of piston sockets and other dark parts: clearly darker than the heads they hold.</summary>
     public const float DarkShade = 0.38f;
 
+    /// <summary>Opacity of the white film on block tops and piston heads: a lighter shade, not a white one.</summary>
+    public const float GlazeAlpha = 0.4f;
+
     /// <summary>Dust drift, units per frame: from a slow float to a quick streak past the camera.</summary>
     public const float DustSpeedMin = 0.05f, DustSpeedMax = 0.22f;
     /// <summary>Edge of a mote: a speck at road distance, never a block.</summary>

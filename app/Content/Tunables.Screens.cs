@@ -16,6 +16,8 @@ public static partial class Tunables
     public const float MenuHintHeight = 470f;
     /// <summary>Height of the NORMAL / ENDLESS choice above the bottom, just over the button bar.</summary>
     public const float MenuModesHeight = 200f;
+    /// <summary>How far below its fixed place the game's name hangs: clear of the level bar and label.</summary>
+    public const float MenuTitleDrop = 190f;
     /// <summary>Round buttons of the menu's bar and the finish screen's row.</summary>
     public const float MenuRoundButton = 96f;
     /// <summary>The overlay canvas (coin balance, toast) draws above the screens and popups.</summary>

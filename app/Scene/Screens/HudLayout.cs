@@ -59,10 +59,7 @@ static class HudLayout
         fillImage.raycastTarget = false;
         game.progressForeground = UiKit.Node(fill);
 
-        // Start and finish flags at the two ends of the bar.
-        var startFlag = UiKit.Icon(world, "start", back.transform, art.disc, 40);
-        Place(startFlag, new Vector2(0, 0.5f), Vector2.Zero);
-        startFlag.color = UiColors.Gold;
+        // The trophy at the finish end; the marker itself shows where the run started.
         var finishFlag = UiKit.Icon(world, "finish", back.transform, art.trophy, 52);
         Place(finishFlag, new Vector2(1, 0.5f), new Vector2(0, 2));
         finishFlag.color = UiColors.Gold;

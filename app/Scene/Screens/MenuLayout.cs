@@ -82,18 +82,16 @@ static class MenuLayout
 
     static void BuildTitle(World world, UiArt art, Transform t, Menu menu)
     {
-        // Centred on the screen's middle, so the menu's fixed place (-4, 479) is near the top.
+        // The menu places this group at (-4, 479) from the middle, which is where the HUD's level
+        // bar sits; the name hangs below that point, between the bar and the open track.
         var title = UiKit.Rect(world, "title", t, UiKit.Center, new Vector2(-4, 479), new Vector2(660, 200));
-        ((RectTransform)title.transform).pivot = new Vector2(0.5f, 0.5f);
         title.AddComponent<CanvasGroup>();
         menu.title = UiKit.Node(title);
-        var glow = UiKit.Icon(world, "glow", title.transform, art.glow, 420);
-        glow.color = new Color(1, 0.85f, 0.4f, 0.35f);
-        var name = UiKit.Label(world, "name", title.transform, "ROLLWAY", 112, UiKit.Center, new Vector2(0, 6), new Vector2(660, 150), extraBold: true);
+        var glow = UiKit.Icon(world, "glow", title.transform, art.glow, 440);
+        ((RectTransform)glow.transform).anchoredPosition = new Vector2(0, -Tunables.MenuTitleDrop);
+        glow.color = new Color(1, 0.85f, 0.4f, 0.3f);
+        var name = UiKit.Label(world, "name", title.transform, "ROLLWAY", 120, UiKit.Center, new Vector2(0, -Tunables.MenuTitleDrop), new Vector2(680, 160), extraBold: true);
         name.shadow = new TextEffect(new Color(0.1f, 0.05f, 0.25f, 0.8f), new Vector2(0, -8));
-        var ball = UiKit.Icon(world, "ball", title.transform, art.disc, 34);
-        ((RectTransform)ball.transform).anchoredPosition = new Vector2(0, -80);
-        ball.color = UiColors.Gold;
     }
 
     static void BuildBar(SceneContext ctx, UiArt art, Transform t, Menu menu)

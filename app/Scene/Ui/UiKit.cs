@@ -116,25 +116,31 @@ public static class UiKit
 
         var button = go.AddComponent<T>();
         caption = null;
+        int fontSize = (int)Math.Clamp(h * 0.4f, 24f, 42f);
+        float iconSize = text == null ? MathF.Min(size.X, h) * 0.58f : MathF.Min(h * 0.6f, 64f);
+        // Icon and caption sit together in the middle; the caption's width is a guess from its
+        // length (the font's capitals run about 0.62 of its size), which centres short words well.
+        const float gap = 14f;
+        float textWidth = text == null ? 0 : MathF.Min(text.Length * fontSize * 0.62f, size.X - iconSize - gap - 32f);
+        float x0 = (size.X - iconSize - gap - textWidth) / 2;
         if (icon != null)
         {
-            float iconSize = text == null ? MathF.Min(size.X, h) * 0.58f : MathF.Min(h * 0.62f, 64f);
             var image = Icon(world, "icon", face, icon, iconSize);
             if (text != null)
             {
                 var rt = (RectTransform)image.transform;
                 rt.SetAnchor(new Vector2(0, 0.5f));
                 rt.pivot = new Vector2(0, 0.5f);
-                rt.anchoredPosition = new Vector2(MathF.Max(18f, h * 0.28f), 0);
+                rt.anchoredPosition = new Vector2(x0, 0);
             }
             button.icon = Node(image.gameObject);
         }
         if (text != null)
         {
-            int fontSize = (int)Math.Clamp(h * 0.4f, 24f, 42f);
-            float left = icon == null ? 12f : MathF.Max(18f, h * 0.28f) + MathF.Min(h * 0.62f, 64f);
-            var label = Label(world, "caption", face, text, fontSize, new Vector2(0, 0.5f), new Vector2(left, 0), new Vector2(size.X - left - 12f, h), TextAnchor.MiddleCenter, extraBold: true);
-            caption = label;
+            float left = icon == null ? 12f : x0 + iconSize + gap;
+            var align = icon == null ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+            float width = icon == null ? size.X - 24f : size.X - left - 8f;
+            caption = Label(world, "caption", face, text, fontSize, new Vector2(0, 0.5f), new Vector2(left, 0), new Vector2(width, h), align, extraBold: true);
         }
         Feedback(ctx, button);
         if (onClick != null) button.pointerClick.Add(onClick);

@@ -11,6 +11,8 @@ using State = Orvane.Application.Controller.State;
 
 namespace Rollway.App.Tests.Scene;
 
+using Ball = Orvane.Application.Ball;
+
 /// <summary>The pickup, ball and bot families of the real scene, built headless on a road laid from
 /// the road pool, with the controller in play but not started (no screens are built here).</summary>
 public class PickupSceneTests

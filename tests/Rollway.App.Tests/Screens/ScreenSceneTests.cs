@@ -1,38 +1,51 @@
 using Orvane.Application;
-using Rollway.App;
+using Rollway.App.Autoplay;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine.UI;
 using State = Orvane.Application.Controller.State;
+using GameType = Orvane.Application.Controller.GameType;
 
 namespace Rollway.App.Tests.Screens;
 
-/// <summary>The real scene, headless: the screens are built, wired and come up in the menu.</summary>
+/// <summary>The real scene, headless: the screens are built, wired, come up in the menu, and the
+/// computer player's hand gets through them with real presses on the scripted pointer.</summary>
 public sealed class ScreenSceneTests : IDisposable
 {
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-screens-");
-    readonly GameSession session;
+    GameSession session = null!;
+    ScreenPilot pilot = null!;
 
-    public ScreenSceneTests()
+    void Start(string? mode = null)
     {
-        session = GameSession.Create(new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1 }, windowed: false);
+        var options = new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1, Mode = mode };
+        session = GameSession.Create(options, windowed: false);
+        pilot = new ScreenPilot(session.Scene, session.ScriptedInput!);
     }
 
     public void Dispose()
     {
-        session.Dispose();
+        session?.Dispose();
         dir.Delete(recursive: true);
-    }
-
-    void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++) session.Frame(1f / 60);
     }
 
     Controller C => session.Scene.controller;
 
-    [Fact]
-    public void The_menu_comes_up_with_the_hud_and_the_coin_overlay()
+    /// <summary>Runs frames with the screen pilot's hand, until <paramref name="until"/> holds or the frames run out.</summary>
+    bool Run(int frames, Func<bool>? until = null)
     {
+        for (int i = 0; i < frames; i++)
+        {
+            pilot.BeforeFrame();
+            session.World.Step(1f / 60);
+            if (until != null && until()) return true;
+        }
+        return until == null;
+    }
+
+    [Fact]
+    public void The_menu_comes_up_with_the_hud_and_the_coin_overlay_and_nothing_else()
+    {
+        Start();
         Run(90);
         Assert.Equal(State.MENU, C.state);
         var s = C.screens;
@@ -41,7 +54,101 @@ public sealed class ScreenSceneTests : IDisposable
         Assert.True(s.task.states.create);
         Assert.False(s.finish.states.create);
         Assert.False(s.revive.states.create);
-        Assert.False(s.msgUi.states.create);
+        Assert.False(s.game.componentFly.states.create);
+        Assert.False(s.game.tutorialFly.states.create);
         Assert.NotNull(session.Scene.canvas.GetComponent<Canvas>());
+        // The coin balance shows the counter's value.
+        Assert.Equal(C.counter.values.currency.ToString(), C.counter.texts.currencyGame.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void Every_caption_is_at_least_22_units_high()
+    {
+        Start();
+        Run(2);
+        var texts = new List<Text>();
+        Collect(session.Scene.canvas, texts);
+        Assert.NotEmpty(texts);
+        foreach (var text in texts) Assert.True(text.fontSize >= 22, $"{text.gameObject.name} is {text.fontSize}");
+    }
+
+    static void Collect(Rollway.Engine.Transform t, List<Text> texts)
+    {
+        if (t.gameObject.GetComponent<Text>() is { } text) texts.Add(text);
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), texts);
+    }
+
+    [Theory]
+    [InlineData("endless", GameType.ENDLESS)]
+    [InlineData("normal", GameType.NORMAL)]
+    public void The_pilot_picks_the_asked_game_type_with_a_press_and_leaves_the_start_to_the_run(string mode, GameType type)
+    {
+        Start(mode);
+        Assert.True(Run(240, () => C.gameType == type));
+        Run(120);
+        Assert.Equal(type, C.gameType);
+        Assert.Equal(State.MENU, C.state);
+        Assert.False(pilot.BeforeFrame());
+    }
+
+    [Fact]
+    public void From_the_finish_screen_the_pilot_presses_on_to_a_bare_menu()
+    {
+        Start("normal");
+        Run(60);
+        C.ChangeState(State.GAME, 0);
+        Run(90);
+        C.ChangeState(State.FINISH, 0);
+        Assert.True(Run(60 * 8, () => C.screens.finish.states.create));
+        Assert.True(Run(60 * 8, () => C.state == State.MENU));
+        Assert.False(C.needShowMenu);
+        Run(40);
+        Assert.False(C.screens.finish.states.create);
+        Assert.False(C.screens.menu.other.states.create);
+    }
+
+    [Fact]
+    public void The_pilot_pays_its_first_revive_and_the_run_goes_on()
+    {
+        Start("normal");
+        Run(60);
+        C.ChangeState(State.GAME, 0);
+        Run(90);
+        int coins = C.counter.values.currency;
+        C.character.Destroy(false);
+        C.ChangeState(State.REVIVE, 0);
+        Assert.True(Run(60 * 4, () => C.state == State.GAME));
+        Assert.Equal(coins - 50, C.counter.values.currency);
+        Assert.Equal(1, C.counter.reviveTime);
+        Assert.True(Run(60 * 3, () => C.character.states.create));
+    }
+
+    [Fact]
+    public void A_press_on_the_play_area_of_the_menu_reaches_the_touch_control()
+    {
+        Start();
+        Run(90);
+        var input = session.ScriptedInput!;
+        input.PressPointer(input.screenWidth / 2f, input.screenHeight * 0.55f);
+        Run(2);
+        input.ReleasePointer();
+        Run(2);
+        Assert.Equal(State.GAME, C.state);
+    }
+
+    [Fact]
+    public void A_press_on_a_menu_button_does_not_start_a_run()
+    {
+        Start();
+        Run(150);
+        var shop = C.screens.menu.buttons.btnShop;
+        Assert.True(UiKit.Pressable(shop));
+        var input = session.ScriptedInput!;
+        var at = UiKit.ScreenPosition(session.World, shop);
+        input.PressPointer(at.X, at.Y);
+        Run(2);
+        input.ReleasePointer();
+        Run(2);
+        Assert.Equal(State.STORE, C.state);
     }
 }
