@@ -105,9 +105,9 @@ public static class Figures
         // Barricades.
         F("firegure60", [Board(0, 0, 4)], Middle, 1),
         F("firegure61", [Board(1.75f, 0, 4.5f)], LeftHalf, 1),
-        // Trampolines: a jump over a low wall with coins on the arc, or a coin arc alone.
-        F("firegure70", [Trampoline(0, -3), Block(0, 1.5f, 3, 1, 1), Coin(0, 0, 2.4f), Coin(0, 1.5f, 2.8f), Coin(0, 3, 2.4f)], Middle, 4),
-        F("firegure71", [Trampoline(0, -2), Coin(0, 0, 2), Coin(0, 2, 2.5f), Coin(0, 4, 2)], Middle, 4),
+        // Trampolines: a hop over a low wall with coins along its arc, or the hop alone.
+        F("firegure70", [Trampoline(0, -3), Block(0, 1.5f, 3, 1, 1), Coin(0, 0, 2), Coin(0, 1.5f, 2.1f), Coin(0, 3, 2.05f)], Middle, 4),
+        F("firegure71", [Trampoline(0, -2), Coin(0, 0, 1.9f), Coin(0, 2, 2.1f), Coin(0, 4, 2.05f)], Middle, 4),
         // Arches, built for the left edge: ride under the beam or round the outside.
         F("firegure90", Arch(0, 3.5f, 0), EitherEdge, 1),
         F("firegure91", [.. Arch(0, 3.5f, -3), .. Arch(0, 3.5f, 3)], EitherEdge, 4),
