@@ -23,6 +23,19 @@ public static partial class Tunables
     /// <summary>Width of a mote's streak at its head: about the mote itself.</summary>
     public const float MoteTrailWidth = 0.07f;
 
+    /// <summary>Clones made at start per figure pool: one covers a figure's first appearance; a second
+    /// in view at once is rare enough to clone then.</summary>
+    public const int FigureWarm = 1;
+    /// <summary>Clones per roadside set: a pair every 20 to 40 units from the look-ahead back to 100
+    /// behind the camera.</summary>
+    public const int DecorationWarm = 20;
+    /// <summary>Dust motes alive at once at the most, while boosting doubles the batches.</summary>
+    public const int DustWarm = 96;
+    /// <summary>A framed stretch has a start and an end marker out at once.</summary>
+    public const int EventWarm = 2;
+    /// <summary>One row of four posts, and the next while the last one is still in view.</summary>
+    public const int MileSignWarm = 8;
+
     /// <summary>Camera markers span the whole road.</summary>
     public const float EventWidth = 9f;
     /// <summary>Tall enough that a ball off a trampoline still passes through a marker.</summary>
