@@ -42,21 +42,9 @@ static class HudLayout
         game.progress = UiKit.Node(group, created: false);
         var g = group.transform;
 
-        int w = (int)Tunables.HudBarWidth, h = 30;
-        var back = UiKit.Rect(world, "bar", g, UiKit.Top, Vector2.Zero, new Vector2(w, h));
-        var backImage = back.AddComponent<Image>();
-        backImage.sprite = art.Pill(w, h);
-        backImage.color = new Color(0, 0, 0, 0.45f);
+        var (back, fillImage) = UiKit.Bar(ctx, "bar", g, UiKit.Top, Vector2.Zero, (int)Tunables.HudBarWidth, 30, new Color(0, 0, 0, 0.45f), UiColors.Gold);
         game.progressBackground = UiKit.Node(back);
-
-        var fill = UiKit.Rect(world, "fill", back.transform, UiKit.Center, Vector2.Zero, new Vector2(w - 8, h - 8));
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.sprite = art.Pill(w - 8, h - 8);
-        fillImage.type = ImageType.Filled;
-        fillImage.fillMethod = FillMethod.Horizontal;
-        fillImage.fillAmount = 0;
-        fillImage.color = UiColors.Gold;
-        fillImage.raycastTarget = false;
+        var fill = fillImage.gameObject;
         game.progressForeground = UiKit.Node(fill);
 
         // The trophy at the finish end; the marker itself shows where the run started.
@@ -73,7 +61,7 @@ static class HudLayout
         dot.color = Color.White;
         game.progressElement = UiKit.Node(marker);
 
-        var track = UiKit.TextNode(world, "level", g, "LEVEL ^1", 64, UiKit.Top, new Vector2(0, -h - 6), new Vector2(600, 90), extraBold: true);
+        var track = UiKit.TextNode(world, "level", g, UiKit.Localised("LEVEL ^1"), 64, UiKit.Top, new Vector2(0, -36), new Vector2(600, 90), extraBold: true);
         track.autocreate = false;
         game.texts.track = track;
     }
@@ -105,10 +93,10 @@ static class HudLayout
         game.endless.componentEndless = UiKit.Node(go, created: false);
         var g = go.transform;
         var left = new Vector2(0, 1);
-        game.endless.distanceTitle = Hidden(UiKit.TextNode(world, "distance title", g, I18N("DISTANCE"), 26, left, new Vector2(0, 0), new Vector2(320, 36), TextAnchor.MiddleLeft));
+        game.endless.distanceTitle = Hidden(UiKit.TextNode(world, "distance title", g, UiKit.Localised("DISTANCE"), 26, left, new Vector2(0, 0), new Vector2(320, 36), TextAnchor.MiddleLeft));
         game.endless.distanceTitle.GetComponent<Text>()!.color = UiColors.Muted;
         game.endless.distance = Hidden(UiKit.TextNode(world, "distance", g, "^1", 64, left, new Vector2(0, -30), new Vector2(320, 80), TextAnchor.MiddleLeft, extraBold: true));
-        game.endless.distanceBestT = Hidden(UiKit.TextNode(world, "best title", g, I18N("BEST"), 26, left, new Vector2(0, -110), new Vector2(90, 36), TextAnchor.MiddleLeft));
+        game.endless.distanceBestT = Hidden(UiKit.TextNode(world, "best title", g, UiKit.Localised("BEST"), 26, left, new Vector2(0, -110), new Vector2(90, 36), TextAnchor.MiddleLeft));
         game.endless.distanceBestT.GetComponent<Text>()!.color = UiColors.Gold;
         game.endless.distanceBest = Hidden(UiKit.TextNode(world, "best", g, "^1", 26, left, new Vector2(86, -110), new Vector2(230, 36), TextAnchor.MiddleLeft, extraBold: true));
     }
@@ -118,8 +106,6 @@ static class HudLayout
         text.autocreate = false;
         return text;
     }
-
-    internal static string I18N(string key) => I18NManager.Instance.GetValue(key);
 
     static void BuildFly(SceneContext ctx, UiArt art, Transform t, Game game)
     {
@@ -166,8 +152,8 @@ static class HudLayout
         game.tutorialFly = UiKit.Node(go, created: false);
         var g = go.transform;
 
-        UiKit.Label(world, "hint", g, I18N("SWIPE UP TO FLY"), 52, UiKit.Center, new Vector2(0, 360), new Vector2(680, 80), extraBold: true);
-        UiKit.Label(world, "hint 2", g, I18N("or tap the rocket"), 30, UiKit.Center, new Vector2(0, 300), new Vector2(680, 50));
+        UiKit.Label(world, "hint", g, UiKit.Localised("SWIPE UP TO FLY"), 52, UiKit.Center, new Vector2(0, 360), new Vector2(680, 80), extraBold: true);
+        UiKit.Label(world, "hint 2", g, UiKit.Localised("or tap the rocket"), 30, UiKit.Center, new Vector2(0, 300), new Vector2(680, 50));
 
         var arrow = UiKit.Rect(world, "arrow", g, UiKit.Center, new Vector2(0, 40), new Vector2(120, 300));
         for (int i = 0; i < 3; i++)

@@ -47,7 +47,7 @@ static class MenuLayout
 
     static void BuildHint(World world, Transform t)
     {
-        var hint = UiKit.Label(world, "play hint", t, HudLayout.I18N("TAP TO PLAY"), 48, UiKit.Bottom, new Vector2(0, Tunables.MenuHintHeight), new Vector2(600, 80), extraBold: true);
+        var hint = UiKit.Label(world, "play hint", t, UiKit.Localised("TAP TO PLAY"), 48, UiKit.Bottom, new Vector2(0, Tunables.MenuHintHeight), new Vector2(600, 80), extraBold: true);
         hint.gameObject.AddComponent<Pulse>();
     }
 
@@ -71,7 +71,7 @@ static class MenuLayout
     {
         var world = ctx.world;
         var button = UiKit.Button<UiButton>(ctx, key.ToLowerInvariant(), row, ButtonStyle.Plain, anchor, Vector2.Zero, new Vector2(300, 96), null, null, onClick, out _);
-        var label = UiKit.TextNode(world, "label", button.transform, HudLayout.I18N(key), 36, UiKit.Center, new Vector2(0, 6), new Vector2(290, 60), extraBold: true);
+        var label = UiKit.TextNode(world, "label", button.transform, UiKit.Localised(key), 36, UiKit.Center, new Vector2(0, 6), new Vector2(290, 60), extraBold: true);
         var line = UiKit.Rect(world, "line", button.transform, UiKit.Bottom, new Vector2(0, 12), new Vector2(120, 8));
         var lineImage = line.AddComponent<Image>();
         lineImage.sprite = art.Pill(120, 8);

@@ -100,11 +100,14 @@ public sealed class ScreenSceneTests : IDisposable
         Run(90);
         C.ChangeState(State.FINISH, 0);
         Assert.True(Run(60 * 8, () => C.screens.finish.states.create));
+        var pressed = C.screens.finish.buttons.start.states.create ? C.screens.finish.buttons.start : C.screens.finish.buttons.restart;
         Assert.True(Run(60 * 8, () => C.state == State.MENU));
         Assert.False(C.needShowMenu);
         Run(40);
         Assert.False(C.screens.finish.states.create);
         Assert.False(C.screens.menu.other.states.create);
+        // The screen went away in the middle of the button's spring back; it still comes back whole.
+        Assert.Equal(1f, pressed.transform.localScale.X);
     }
 
     [Fact]
