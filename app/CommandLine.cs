@@ -24,7 +24,7 @@ public static partial class CommandLine
         var frames = new Option<int>("--frames") { Description = "Stop after N frames." };
         var seconds = new Option<double>("--seconds") { Description = "Stop after N seconds of game clock." };
         var seed = new Option<long?>("--seed") { Description = "Fix the randomness (a whole number 0…4294967295)." };
-        var stats = new Option<bool>("--stats") { Description = "Print frame-time percentiles, allocations per frame, GC counts, pool sizes and run outcomes as JSON on exit." };
+        var stats = new Option<bool>("--stats") { Description = "Print the version, frame-time percentiles, allocations per frame, GC counts, memory, pool sizes and run outcomes as JSON on exit." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE (windowed runs).", HelpName = "FILE" };
         var atFrame = new Option<int?>("--at-frame") { Description = "The frame at which --screenshot is taken (default 60)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in DIR instead of the user's data folder.", HelpName = "DIR" };
@@ -37,7 +37,7 @@ public static partial class CommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
         var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
-        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE as a PNG (for desktop menus) and stop.", HelpName = "FILE" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE, a PNG (or a Windows icon if FILE ends in .ico), and stop.", HelpName = "FILE" };
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {

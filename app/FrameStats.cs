@@ -9,7 +9,9 @@ namespace Rollway.App;
 /// Frame-time, allocation and memory figures of a run, gathered without allocating: simulation times
 /// go into a fixed histogram of 10 µs buckets, allocations are read from the runtime's per-thread
 /// counter around each frame after the warm-up. The managed heap is weighed after a full collection
-/// when the warm-up ends and again when the figures are written, so a leak shows as growth between them.
+/// when the warm-up ends, at one minute of frames and every doubling after it, and when the figures
+/// are written, so a leak shows as growth that does not level off. The weighing happens between
+/// frames and its collections are left out of the counts.
 /// </summary>
 public sealed class FrameStats
 {
@@ -22,6 +24,10 @@ public sealed class FrameStats
     double maxMs;
     long measuredFrames, allocatedBytes, maxFrameBytes, framesThatAllocated;
     long heapAtStart = -1;
+    const int FirstCheckpoint = 3600;
+    readonly long[] checkpointHeap = new long[20];
+    int checkpoints;
+    int forced0, forced1, forced2;
 
     public int Frames { get; private set; }
 
@@ -35,8 +41,16 @@ public sealed class FrameStats
     // Called outside any frame's timing, so the full collection costs no measured frame.
     void StartMeasuring()
     {
-        heapAtStart = GC.GetTotalMemory(forceFullCollection: true);
+        heapAtStart = WeighHeap();
         measuredStart = Stopwatch.GetTimestamp();
+    }
+
+    long WeighHeap()
+    {
+        int c0 = GC.CollectionCount(0), c1 = GC.CollectionCount(1), c2 = GC.CollectionCount(2);
+        long bytes = GC.GetTotalMemory(forceFullCollection: true);
+        forced0 += GC.CollectionCount(0) - c0; forced1 += GC.CollectionCount(1) - c1; forced2 += GC.CollectionCount(2) - c2;
+        return bytes;
     }
 
     public void BeginFrame()
@@ -50,6 +64,8 @@ public sealed class FrameStats
         long ticks = Stopwatch.GetTimestamp() - frameStart;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         Frames++;
+        if (Frames == FirstCheckpoint << checkpoints && checkpoints < checkpointHeap.Length)
+            checkpointHeap[checkpoints++] = WeighHeap();
         if (Frames < warmupFrames) return;
         if (Frames == warmupFrames)
         {
@@ -89,7 +105,7 @@ public sealed class FrameStats
     public void Write(Stream output, Action<Utf8JsonWriter>? extra = null, string frameLabel = "simulationFrameMs", bool wallClock = false)
     {
         double fps = FramesPerSecond;
-        long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
+        long heapAtEnd = WeighHeap();
         long heapStart = heapAtStart < 0 ? heapAtEnd : heapAtStart;
         using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         w.WriteStartObject();
@@ -109,15 +125,24 @@ public sealed class FrameStats
         w.WriteNumber("framesThatAllocated", framesThatAllocated);
         w.WriteEndObject();
         w.WriteStartObject("gcCollections");
-        w.WriteNumber("gen0", GC.CollectionCount(0) - gc0);
-        w.WriteNumber("gen1", GC.CollectionCount(1) - gc1);
-        w.WriteNumber("gen2", GC.CollectionCount(2) - gc2);
+        w.WriteNumber("gen0", GC.CollectionCount(0) - gc0 - forced0);
+        w.WriteNumber("gen1", GC.CollectionCount(1) - gc1 - forced1);
+        w.WriteNumber("gen2", GC.CollectionCount(2) - gc2 - forced2);
         w.WriteEndObject();
         w.WriteStartObject("memory");
         w.WriteNumber("managedHeapStartBytes", heapStart);
         w.WriteNumber("managedHeapEndBytes", heapAtEnd);
         w.WriteNumber("managedHeapChangePercent", heapStart == 0 ? 0 : Math.Round(100.0 * (heapAtEnd - heapStart) / heapStart, 2));
         using (var process = Process.GetCurrentProcess()) w.WriteNumber("peakWorkingSetBytes", process.PeakWorkingSet64);
+        w.WriteStartArray("managedHeapAtFrames");
+        for (int i = 0; i < checkpoints; i++)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", FirstCheckpoint << i);
+            w.WriteNumber("bytes", checkpointHeap[i]);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
         extra?.Invoke(w);
         w.WriteEndObject();

@@ -1,13 +1,14 @@
 using Rollway.App;
 using Rollway.App.Content;
 
+WindowsConsole.AttachToParent();
 var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
 if (options == null) return exitCode;
 if (options.WriteIcon != null)
 {
     try
     {
-        IconPainter.WritePng(options.WriteIcon, 256);
+        IconPainter.Write(options.WriteIcon, 256);
         return 0;
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -20,14 +20,20 @@ public static class Services
     /// <summary>Signs the player in if needed and reports the outcome to <paramref name="action"/>.</summary>
     public static void Connect(bool automatic, Action<bool> action)
     {
+        // A player already signed in needs no prompt: refusing then would drop every later report.
+        if (State())
+        {
+            connections = true;
+            action(true);
+            return;
+        }
         if (automatic && connections)
         {
             action(false);
             return;
         }
         connections = true;
-        if (State()) action(true);
-        else if (service != null) service.SignIn(action);
+        if (service != null) service.SignIn(action);
         else action(false);
     }
 

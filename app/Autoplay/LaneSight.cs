@@ -17,7 +17,7 @@ public sealed class LaneSight
     /// <summary>How far behind the ball's centre the corridor starts: what it is touching now.</summary>
     public const float Behind = 0.6f;
 
-    readonly List<Collider> found = new();
+    readonly List<Collider> found = new(32);
     int mask;
 
     /// <summary>Distance ahead of <paramref name="ball"/> to the first blocking obstacle in the lane

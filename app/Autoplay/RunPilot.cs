@@ -26,6 +26,11 @@ public sealed class RunPilot
     const float Boxed = 0.3f;
     /// <summary>How much clearer another lane must be before the pilot changes its mind.</summary>
     const float Hysteresis = 2f;
+    /// <summary>Chance in 101, once a second, that the pilot looks away for a moment, as people do:
+    /// unattended runs then end in a crash now and then.</summary>
+    const int Distraction = 6;
+    /// <summary>Frames a distraction lasts: long enough to miss an obstacle at full speed.</summary>
+    const int DistractionFrames = 90;
 
     readonly SceneContext ctx;
     readonly ScriptedInput input;
@@ -35,6 +40,8 @@ public sealed class RunPilot
     int lastFrame = -2;
     int menuFrames;
     int held;
+    int runFrames;
+    int distracted;
     float anchorPx, anchorX, fingerY;
     float goal;
 
@@ -110,9 +117,18 @@ public sealed class RunPilot
                 return true;
         }
 
+        if (++runFrames % 60 == 0 && distracted == 0 && Orvane.Math.Probably(Distraction)) distracted = DistractionFrames;
+        if (distracted > 0)
+        {
+            distracted--;
+            Steer(c, at.X);
+            return true;
+        }
         float speed = (float)ball.GetSpeed();
         bool blocked = Look(at, speed);
-        if (blocked && !ball.IsInFly() && c.counter.values.fly > 0)
+        // The flight lesson waits for a swipe; a careful player follows it.
+        bool lesson = c.levelData.beginFly;
+        if (lesson || (blocked && !ball.IsInFly() && c.counter.values.fly > 0))
         {
             Swipe();
             return true;
@@ -127,31 +143,28 @@ public sealed class RunPilot
         float reach = Math.Clamp(speed * 1.4f, 15f, 45f);
         for (int i = 0; i < Lanes.Length; i++) clear[i] = sight.Clearance(ctx.world, Lanes[i], at, reach);
         int here = Nearest(at.X);
-        float best = float.MinValue;
-        int bestLane = here;
-        float goalScore = float.MinValue;
-        int goalLane = Nearest(goal);
+        // A glide takes a few frames: lanes crossed on the way must stay clear that long.
+        float crossing = speed * 0.25f + 1;
+        int bestLane = here, goalLane = Nearest(goal);
+        float best = float.MinValue, goalScore = float.MinValue;
         for (int i = 0; i < Lanes.Length; i++)
         {
-            float score = Path(here, i) - 0.15f * MathF.Abs(Lanes[i] - at.X) - 0.05f * MathF.Abs(Lanes[i]);
+            float score = Score(here, i, at.X, crossing);
             if (score > best) { best = score; bestLane = i; }
             if (i == goalLane) goalScore = score;
         }
-        if (best > goalScore + Hysteresis || Path(here, goalLane) < speed * Boxed * 2) goal = Lanes[bestLane];
-        return Path(here, bestLane) < speed * Boxed;
+        if (best > goalScore + Hysteresis || clear[goalLane] < speed * Boxed * 2) goal = Lanes[bestLane];
+        return clear[bestLane] < speed * Boxed;
     }
 
-    /// <summary>The least clearance met on the way from lane <paramref name="from"/> to <paramref name="to"/>.</summary>
-    float Path(int from, int to)
+    /// <summary>How good lane <paramref name="to"/> is from lane <paramref name="from"/>: its
+    /// clearance, a little less the farther it is, and nothing when a lane on the way is blocked.</summary>
+    float Score(int from, int to, float x, float crossing)
     {
-        float least = float.MaxValue;
         int step = to >= from ? 1 : -1;
-        for (int i = from; ; i += step)
-        {
-            if (clear[i] < least) least = clear[i];
-            if (i == to) break;
-        }
-        return least;
+        for (int i = from + step; i * step < to * step; i += step)
+            if (clear[i] < crossing) return -1000;
+        return clear[to] - 0.15f * MathF.Abs(Lanes[to] - x) - 0.05f * MathF.Abs(Lanes[to]);
     }
 
     static int Nearest(float x)

@@ -57,7 +57,7 @@ public sealed class StorePilot
         if (state == Controller.State.MENU)
         {
             menuVisits++;
-            wantVisit = menuVisits % Tunables.AutoplayStoreEvery == 0;
+            wantVisit = (menuVisits - 1) % Tunables.AutoplayStoreEvery == 0;
             // The menu's buttons pop in first.
             if (wantVisit) finger.Wait(60);
         }

@@ -105,9 +105,9 @@ public static class Figures
         // Barricades.
         F("firegure60", [Board(0, 0, 4)], Middle, 1),
         F("firegure61", [Board(1.75f, 0, 4.5f)], LeftHalf, 1),
-        // Trampolines: a jump over a low wall with coins on the arc, or a coin arc alone.
-        F("firegure70", [Trampoline(0, -3), Block(0, 1.5f, 3, 1, 1), Coin(0, 0, 2.4f), Coin(0, 1.5f, 2.8f), Coin(0, 3, 2.4f)], Middle, 4),
-        F("firegure71", [Trampoline(0, -2), Coin(0, 0, 2), Coin(0, 2, 2.5f), Coin(0, 4, 2)], Middle, 4),
+        // Trampolines: a hop over a low wall with coins along its arc, or the hop alone.
+        F("firegure70", [Trampoline(0, -3), Block(0, 1.5f, 3, 1, 1), Coin(0, 0, 2), Coin(0, 1.5f, 2.1f), Coin(0, 3, 2.05f)], Middle, 4),
+        F("firegure71", [Trampoline(0, -2), Coin(0, 0, 1.9f), Coin(0, 2, 2.1f), Coin(0, 4, 2.05f)], Middle, 4),
         // Arches, built for the left edge: ride under the beam or round the outside.
         F("firegure90", Arch(0, 3.5f, 0), EitherEdge, 1),
         F("firegure91", [.. Arch(0, 3.5f, -3), .. Arch(0, 3.5f, 3)], EitherEdge, 4),
@@ -127,7 +127,7 @@ public static class Figures
         F("m1Firegure23", [Pillar(0, 0, 4)], Anywhere, 1, Moving),
         F("m1Firegure31", [Block(0, 0, 1, 1, 5)], Anywhere, 3, Moving),
         F("m1Firegure32", [Cube(0, -2), Cube(0, 2)], Anywhere, 3, Moving),
-        F("m1Firegure51", [Block(0, 0, 1, 1.2f, 1), Coin(0, -3), Coin(0, 3)], Anywhere, 3, Moving),
+        F("m1Firegure51", [Piston(0, -2), Cube(0, 2)], Anywhere, 3, Moving),
         F("m1Firegure52", [Board(0, 0, 1)], Anywhere, 1, Moving),
         F("m1Firegure53", [Block(0, -1.5f, 1, 1.2f, 1), Pillar(0, 1.5f, 3.5f)], Anywhere, 2, Moving),
 
@@ -138,7 +138,7 @@ public static class Figures
         F("m2Firegure13", [Block(1.6f, 0, 4.2f, 1.4f, 1), Block(7.05f, 0, 2.9f, 1.4f, 1)], EitherEdge, 1),
         F("m2Firegure20", [Piston(-2, -2), Piston(2, -2), Piston(0, 2)], Middle, 3),
         F("m2Firegure21", [Block(1.5f, -4, 4, 1.2f, 1), Block(5.5f, 4, 4, 1.2f, 1)], EitherEdge, 5),
-        F("m2Firegure30", [Pillar(0, 0, 4.5f), Coin(0, -2.5f), Coin(0, 2.5f)], Anywhere, 3, Moving),
+        F("m2Firegure30", [Pillar(0, -2.5f, 4.5f), Pillar(0, 2.5f, 3.5f)], Anywhere, 3, Moving),
         F("m2Firegure31", [Block(-1.25f, -6, 2.5f, 1.2f, 1), Block(1.25f, -2, 2.5f, 1.2f, 1), Block(-1.25f, 2, 2.5f, 1.2f, 1), Block(1.25f, 6, 2.5f, 1.2f, 1)], Middle, 7),
         F("m2Firegure50", [Block(1, 0, 3, 1.2f, 1.5f), Piston(3.5f, 0)], LeftEdge, 1),
         F("m2Firegure51", [Block(-1, 0, 3, 1.2f, 1.5f), Piston(-3.5f, 0)], RightEdge, 1),

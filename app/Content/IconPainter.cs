@@ -12,9 +12,14 @@ public static class IconPainter
     /// <summary>The icon as a texture of <paramref name="size"/> × <paramref name="size"/> pixels.</summary>
     public static Texture2D Texture(int size) => SpritePainter.Paint(size, size, "icon", c => Draw(c, size));
 
-    /// <summary>Writes the icon to <paramref name="path"/> as a PNG; throws <see cref="IOException"/> when it cannot.</summary>
-    public static void WritePng(string path, int size)
+    /// <summary>
+    /// Writes the icon of <paramref name="size"/> pixels (at most 256) to <paramref name="path"/>: a
+    /// Windows icon when the name ends in <c>.ico</c>, else a PNG. Throws <see cref="IOException"/>
+    /// when it cannot.
+    /// </summary>
+    public static void Write(string path, int size)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(size, 256);
         using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -23,7 +28,18 @@ public static class IconPainter
         }
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100) ?? throw new IOException("The icon could not be encoded.");
         using var file = File.Create(path);
+        if (path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase)) WriteIcoHeader(file, size, (int)data.Size);
         data.SaveTo(file);
+    }
+
+    // An icon file may hold one PNG image as it is (Windows Vista and later read it): a six-byte
+    // directory and one sixteen-byte entry pointing just past them.
+    static void WriteIcoHeader(Stream file, int size, int pngBytes)
+    {
+        using var w = new BinaryWriter(file, System.Text.Encoding.UTF8, leaveOpen: true);
+        w.Write((ushort)0); w.Write((ushort)1); w.Write((ushort)1);
+        w.Write((byte)(size % 256)); w.Write((byte)(size % 256)); w.Write((byte)0); w.Write((byte)0);
+        w.Write((ushort)1); w.Write((ushort)32); w.Write(pngBytes); w.Write(6 + 16);
     }
 
     static void Draw(SKCanvas c, int size)

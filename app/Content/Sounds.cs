@@ -150,65 +150,76 @@ public static class Sounds
     /// </summary>
     public static float[] Music()
     {
-        const double beat = 0.5, bar = 4 * beat;
-        const int bars = 16;
-        var s = Samples(bars * bar);
-        // Chord roots and triads (Hz): C, G, Am, F.
-        double[][] chords =
-        [
-            [261.63, 329.63, 392.00],
-            [246.94, 293.66, 392.00],
-            [261.63, 329.63, 440.00],
-            [261.63, 349.23, 440.00],
-        ];
-        double[] roots = [130.81, 98.00, 110.00, 87.31];
-        // The lead in eighths over four bars, as scale steps from C5 (-1 rests); the second half
-        // (bars 9-16) answers with its own last phrase.
-        int[] phraseA = [4, -1, 4, 5, 4, -1, 2, -1, 1, -1, 1, 2, 4, -1, 1, -1, 0, -1, 0, 2, 5, -1, 4, -1, 3, -1, 3, 2, 0, -1, -1, -1];
-        int[] phraseB = [4, -1, 4, 5, 7, -1, 6, -1, 4, -1, 4, 6, 8, -1, 7, -1, 5, -1, 5, 4, 3, -1, 2, -1, 0, -1, 2, 1, 0, -1, -1, -1];
-        double[] scale = [523.25, 587.33, 659.25, 698.46, 783.99, 880.00, 987.77, 1046.50, 1174.66];
-        var noise = new Noise(11);
-        for (int i = 0; i < s.Length; i++)
+        var s = Samples(16 * Bar);
+        // Bars 5-8 repeat bars 1-4 and bars 13-16 repeat 9-12 sample for sample, so only eight bars
+        // are synthesised, side by side: the music is by far the slowest sound to make.
+        int barLength = (int)Math.Round(Bar * Rate);
+        Parallel.For(0, 8, unique =>
         {
-            double t = Time(i);
-            int barIndex = (int)(t / bar);
-            double inBar = t - barIndex * bar;
-            int beatIndex = (int)(t / beat);
-            double inBeat = t - beatIndex * beat;
-            int chord = barIndex % 4;
-
-            double pad = 0;
-            foreach (double f in chords[chord]) pad += Math.Sin(Tau * f * inBar) + 0.25 * Math.Sin(2 * Tau * f * inBar + 0.3);
-            pad *= 0.045 * Attack(inBar, 0.12) * Release(inBar, bar, 0.15);
-
-            // Bass on every beat, the fifth on the off-beats of the bar's second half.
-            double root = roots[chord] * ((beatIndex % 4) >= 2 && (beatIndex % 2) == 1 ? 1.5 : 1);
-            double bass = 0.2 * Math.Sin(Tau * root * inBeat) * Attack(inBeat, 0.005) * Math.Exp(-inBeat * 3.5) * Release(inBeat, beat, 0.03);
-
-            int eighth = (int)(t / (beat / 2));
-            var phrase = barIndex < 8 ? phraseA : phraseB;
-            int note = phrase[eighth % phrase.Length];
-            double lead = 0;
-            if (note >= 0)
-            {
-                double inNote = t - eighth * beat / 2;
-                // A held note carries on through a following rest.
-                double length = phrase[(eighth + 1) % phrase.Length] < 0 ? beat : beat / 2;
-                double f = scale[note];
-                lead = 0.08 * (Math.Sin(Tau * f * inNote) + 0.3 * Math.Sin(2 * Tau * f * inNote)) *
-                       Attack(inNote, 0.01) * Math.Exp(-inNote * 3) * Release(inNote, length, 0.04);
-            }
-
-            double kick = beatIndex % 2 == 0
-                ? 0.32 * Math.Sin(Tau * (45 * inBeat + 2.2 * (1 - Math.Exp(-inBeat * 30)))) * Math.Exp(-inBeat * 10) * Release(inBeat, beat, 0.05)
-                : 0;
-            double inEighth = t % (beat / 2);
-            double hat = 0.035 * noise.Next() * Math.Exp(-inEighth * 70) * Release(inEighth, beat / 2, 0.01);
-            double snare = beatIndex % 2 == 1 ? 0.1 * noise.Next() * Math.Exp(-inBeat * 22) * Release(inBeat, beat, 0.05) : 0;
-
-            s[i] = (float)(pad + bass + lead + kick + hat + snare);
-        }
+            int bar = unique < 4 ? unique : unique + 4;
+            var noise = new Noise(11 + (uint)bar);
+            int start = bar * barLength;
+            for (int i = start; i < start + barLength; i++) s[i] = (float)MusicAt(Time(i), noise);
+            Array.Copy(s, start, s, start + 4 * barLength, barLength);
+        });
         return Normalise(s, MusicPeak);
+    }
+
+    const double Beat = 0.5, Bar = 4 * Beat;
+    // Triads (Hz) and bass roots of C, G, Am, F.
+    static readonly double[][] Chords =
+    [
+        [261.63, 329.63, 392.00],
+        [246.94, 293.66, 392.00],
+        [261.63, 329.63, 440.00],
+        [261.63, 349.23, 440.00],
+    ];
+    static readonly double[] Roots = [130.81, 98.00, 110.00, 87.31];
+    // The lead in eighths over four bars, as steps of the scale from C5 (-1 rests); the second half
+    // of the loop (bars 9-16) answers with its own phrase.
+    static readonly int[] PhraseA = [4, -1, 4, 5, 4, -1, 2, -1, 1, -1, 1, 2, 4, -1, 1, -1, 0, -1, 0, 2, 5, -1, 4, -1, 3, -1, 3, 2, 0, -1, -1, -1];
+    static readonly int[] PhraseB = [4, -1, 4, 5, 7, -1, 6, -1, 4, -1, 4, 6, 8, -1, 7, -1, 5, -1, 5, 4, 3, -1, 2, -1, 0, -1, 2, 1, 0, -1, -1, -1];
+    static readonly double[] Scale = [523.25, 587.33, 659.25, 698.46, 783.99, 880.00, 987.77, 1046.50, 1174.66];
+
+    /// <summary>The loop's sample at <paramref name="t"/> seconds: every voice depends only on where
+    /// it is in its bar, beat or note.</summary>
+    static double MusicAt(double t, Noise noise)
+    {
+        int barIndex = (int)(t / Bar);
+        double inBar = t - barIndex * Bar;
+        int beatIndex = (int)(t / Beat);
+        double inBeat = t - beatIndex * Beat;
+        int chord = barIndex % 4;
+
+        double pad = 0;
+        foreach (double f in Chords[chord]) pad += Math.Sin(Tau * f * inBar) + 0.25 * Math.Sin(2 * Tau * f * inBar + 0.3);
+        pad *= 0.045 * Attack(inBar, 0.12) * Release(inBar, Bar, 0.15);
+
+        // Bass on every beat, the fifth on the bar's last beat.
+        double root = Roots[chord] * (beatIndex % 4 == 3 ? 1.5 : 1);
+        double bass = 0.2 * Math.Sin(Tau * root * inBeat) * Attack(inBeat, 0.005) * Math.Exp(-inBeat * 3.5) * Release(inBeat, Beat, 0.03);
+
+        int eighth = (int)(t / (Beat / 2));
+        var phrase = barIndex < 8 ? PhraseA : PhraseB;
+        int note = phrase[eighth % phrase.Length];
+        double lead = 0;
+        if (note >= 0)
+        {
+            double inNote = t - eighth * Beat / 2;
+            // A note followed by a rest rings on through it.
+            double length = phrase[(eighth + 1) % phrase.Length] < 0 ? Beat : Beat / 2;
+            double f = Scale[note];
+            lead = 0.1 * (Math.Sin(Tau * f * inNote) + 0.3 * Math.Sin(2 * Tau * f * inNote)) *
+                   Attack(inNote, 0.01) * Math.Exp(-inNote * 3) * Release(inNote, length, 0.04);
+        }
+
+        double kick = beatIndex % 2 == 0
+            ? 0.24 * Math.Sin(Tau * (45 * inBeat + 2.2 * (1 - Math.Exp(-inBeat * 30)))) * Math.Exp(-inBeat * 10) * Release(inBeat, Beat, 0.05)
+            : 0;
+        double inEighth = t % (Beat / 2);
+        double hat = 0.035 * noise.Next() * Math.Exp(-inEighth * 70) * Release(inEighth, Beat / 2, 0.01);
+        double snare = beatIndex % 2 == 1 ? 0.1 * noise.Next() * Math.Exp(-inBeat * 22) * Release(inBeat, Beat, 0.05) : 0;
+        return pad + bass + lead + kick + hat + snare;
     }
 
     static float[] Tick(double frequency, double length, float peak)

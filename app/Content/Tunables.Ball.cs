@@ -15,11 +15,11 @@ public static partial class Tunables
 
     /// <summary>Start speed of a run: brisk from the first second, still easy to read the road.</summary>
     public const float PlayerMinSpeed = 14f;
-    /// <summary>Top base speed; with the ramp below a level-1 run (finish at 2280) takes about
-    /// two minutes.</summary>
-    public const float PlayerMaxSpeed = 22f;
-    /// <summary>Base speed gained per second: top speed after about 53 s, so the run builds up.</summary>
-    public const float PlayerIncreaseSpeed = 0.15f;
+    /// <summary>Top base speed: a little above the fastest level-1 bots, so a clean run climbs the
+    /// field; with the ramp below a level-1 run (finish at 2280) takes a little under two minutes.</summary>
+    public const float PlayerMaxSpeed = 24f;
+    /// <summary>Base speed gained per second: top speed after 40 s, so the run builds up.</summary>
+    public const float PlayerIncreaseSpeed = 0.25f;
     /// <summary>A boost pad adds 6–10 units per second: a clear surge, not a teleport.</summary>
     public const float PlayerMinBoost = 6f, PlayerMaxBoost = 10f;
     /// <summary>Boost lost per second: a pad's surge lasts about two seconds.</summary>

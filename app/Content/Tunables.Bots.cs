@@ -10,7 +10,7 @@ public static partial class Tunables
     /// <summary>Creation speed: around the player's start (14), so the grid rolls off as a pack.</summary>
     public const float BotMinSpeedMin = 12f, BotMinSpeedMax = 16f;
     /// <summary>Top speed at level 1: most bots top out below the player's 22, a few above it.</summary>
-    public const float BotMaxSpeedMin = 15f, BotMaxSpeedMax = 22.5f;
+    public const float BotMaxSpeedMin = 14f, BotMaxSpeedMax = 21.5f;
     /// <summary>Top speed gained per level: later levels field a few more fast bots.</summary>
     public const float BotMaxSpeedPerLevel = 0.1f;
     /// <summary>Cap of the per-level gain: with more bots each level, late levels stay winnable.</summary>

@@ -7,6 +7,9 @@ public static partial class Tunables
     /// <summary>Brightness factor of piston sockets and other dark parts: clearly darker than the heads they hold.</summary>
     public const float DarkShade = 0.38f;
 
+    /// <summary>Opacity of the white film on block tops and piston heads: a lighter shade, not a white one.</summary>
+    public const float GlazeAlpha = 0.4f;
+
     /// <summary>Dust drift, units per frame: from a slow float to a quick streak past the camera.</summary>
     public const float DustSpeedMin = 0.05f, DustSpeedMax = 0.22f;
     /// <summary>Edge of a mote: a speck at road distance, never a block.</summary>
@@ -21,9 +24,10 @@ public static partial class Tunables
 
     /// <summary>Height of a distance post; the posts stand centred at y 1, so they reach from the road to 2.</summary>
     public const float PostHeight = 2f;
-    /// <summary>The distance label: large enough to read 30 units ahead at speed.</summary>
-    public const float MileTextCharacterSize = 0.06f;
-    public const int MileTextFontSize = 64;
+    /// <summary>Height of the distance label's digits in world units: large enough to read 30 units ahead at speed.</summary>
+    public const float MileTextCharacterSize = 2.2f;
+    /// <summary>Pixel size the label's glyphs are drawn at: sharp at that size on screen.</summary>
+    public const int MileTextFontSize = 96;
     /// <summary>Where the distance label waits until the first row of posts claims it: below the road, out of view.</summary>
     public const float MileTextParkedY = -50f;
 }

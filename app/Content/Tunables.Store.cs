@@ -21,7 +21,7 @@ public static partial class Tunables
     /// <summary>One wheel notch moves a bit more than half a row.</summary>
     public const float StoreWheelStep = 140f;
 
-    /// <summary>The computer player looks into the store about once in this many menu visits.</summary>
+    /// <summary>The computer player looks into the store at the first menu and then once in this many.</summary>
     public const int AutoplayStoreEvery = 3;
     /// <summary>Frames between the computer player's presses, so each screen shows for a moment.</summary>
     public const int AutoplayPressGap = 24;

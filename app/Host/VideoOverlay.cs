@@ -7,7 +7,7 @@ namespace Rollway.App.Host;
 /// <summary>
 /// The desktop's rewarded video: a full-screen overlay that runs for a fixed time on the unscaled
 /// clock, with the seconds left, a progress bar and a close control. Running to the end counts as
-/// watched; closing it early does not. It swallows every press while it is up.
+/// watched; closing it early (the close control or Esc) does not. It swallows every press while it is up.
 /// </summary>
 public sealed class VideoOverlay : Behaviour, IVideoPlayer
 {
@@ -51,6 +51,12 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
     protected override void Update()
     {
         if (ended == null) return;
+        // On a desktop, Esc dismisses what covers the game.
+        if (world.Input.GetKeyDown(Rollway.Engine.Input.Key.Escape))
+        {
+            Close();
+            return;
+        }
         elapsed += world.Time.unscaledDeltaTime;
         if (elapsed >= seconds)
         {

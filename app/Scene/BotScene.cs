@@ -18,7 +18,7 @@ public static class BotScene
     public static void Build(SceneContext ctx)
     {
         var c = ctx.controller;
-        var mesh = MeshBuilder.Sphere(Tunables.BallRadius, 24, 16);
+        var mesh = BallArt.For(ctx.world).sphere;
         var material = new Material(ShaderKind.Lit, "bots", ctx.world);
 
         var raceGo = new GameObject(ctx.world, "race");

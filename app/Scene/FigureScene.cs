@@ -119,7 +119,8 @@ public static class FigureScene
             {
                 case Figures.Kind.BLOCK:
                 case Figures.Kind.BEAM:
-                    Obstacle<Shape>(ctx, root.transform, "block", at, new Vector3(part.width, part.height, part.length), art.Block(part.width, part.height, part.length), art.world, shapeLayer);
+                    var block = Obstacle<Shape>(ctx, root.transform, "block", at, new Vector3(part.width, part.height, part.length), art.Block(part.width, part.height, part.length), art.world, shapeLayer);
+                    Film(ctx, block.transform, art.Cap(part.width, part.length), art.glaze, part.height + 0.005f);
                     break;
                 case Figures.Kind.PILLAR:
                     Obstacle<ShapeShuzi>(ctx, root.transform, "pillar", at, new Vector3(part.width, part.height, part.length), art.Pillar(part.width, part.height), art.prop, shapeLayer);
@@ -178,10 +179,20 @@ public static class FigureScene
         foot.autocreate = true;
         var size = new Vector3(Figures.HeadWidth, Figures.HeadHeight, Figures.HeadWidth);
         var head = Obstacle<ShapeChi>(ctx, go.transform, "head", Vector3.Zero, size, art.Block(size.X, size.Y, size.Z), art.world, shapeLayer);
+        Film(ctx, head.transform, art.Shell(size.X, size.Y, size.Z), art.glaze, -0.01f);
         var chi = go.AddComponent<Chi>();
         chi.controller = ctx.controller;
         chi.main = head;
         chi.buttom = foot;
+    }
+
+    /// <summary>A see-through film riding on an obstacle to lighten it; drawn only, never hit.</summary>
+    static void Film(SceneContext ctx, Transform parent, Mesh mesh, Material material, float y)
+    {
+        var go = new GameObject(ctx.world, "film", parent);
+        go.transform.localPosition = new Vector3(0, y, 0);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
     }
 
     /// <summary>A barricade: the board is a prop coloured through its material; its posts carry the obstacle.</summary>

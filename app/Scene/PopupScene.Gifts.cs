@@ -78,12 +78,44 @@ public static partial class PopupScene
         return UiKit.Node(image.gameObject, created: false);
     }
 
-    /// <summary>A kit button anchored at the bottom centre, that fades as a whole and waits to be created.</summary>
+    /// <summary>A button anchored at the bottom centre that fades as a whole and waits to be
+    /// created. Its look sits on children: turning a button's interactions on resizes an image on
+    /// the button's own object to its sprite's native size.</summary>
     static UiButton FadingButton(SceneContext ctx, Transform parent, string name, ButtonStyle style, Vector2 size, string text, Rollway.Engine.Rendering.Sprite? icon, Action onClick)
     {
-        var button = UiKit.Button(ctx, name, parent, style, UiKit.Bottom, Vector2.Zero, size, text, icon, onClick);
-        button.gameObject.AddComponent<CanvasGroup>();
+        var world = ctx.world;
+        var art = UiArt.For(ctx);
+        var go = UiKit.Rect(world, name, parent, UiKit.Bottom, Vector2.Zero, size);
+        go.AddComponent<CanvasGroup>();
+        Transform face;
+        if (style == ButtonStyle.Outline)
+        {
+            var outline = UiKit.Panel(UiKit.Stretch(world, "outline", go.transform), art.outline, Color.White);
+            face = outline.transform;
+        }
+        else
+        {
+            var colour = style == ButtonStyle.Purple ? UiColors.Purple : UiColors.Green;
+            UiKit.Panel(UiKit.Stretch(world, "lip", go.transform), art.panel, UiKit.Shade(colour, 0.68f));
+            var top = UiKit.Stretch(world, "face", go.transform);
+            ((RectTransform)top.transform).Stretch(0, 7, 0, 0);
+            UiKit.Panel(top, art.panel, colour).raycastTarget = false;
+            face = top.transform;
+        }
+        float left = 16;
+        if (icon != null)
+        {
+            var image = UiKit.Icon(world, "icon", face, icon, 56);
+            image.rectTransform.SetAnchor(new Vector2(0, 0.5f));
+            image.rectTransform.pivot = new Vector2(0, 0.5f);
+            image.rectTransform.anchoredPosition = new Vector2(24, 0);
+            left = 90;
+        }
+        UiKit.Label(world, "caption", face, text, 34, new Vector2(0, 0.5f), new Vector2(left, 0), new Vector2(size.X - left - 16, size.Y - 7), extraBold: true);
+        var button = go.AddComponent<UiButton>();
+        UiKit.Feedback(ctx, button);
         button.autocreate = false;
+        button.pointerClick.Add(onClick);
         return button;
     }
 

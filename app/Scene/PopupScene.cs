@@ -24,8 +24,6 @@ public static partial class PopupScene
         Reward(ctx, popupArt);
         Settings(ctx);
         Records(ctx);
-        // The short messages ("Not Enough Gems") must show over the store and the popups.
-        ctx.controller.screens.msgUi?.transform.SetAsLastSibling();
     }
 
     static void Calendar(SceneContext ctx)
@@ -84,7 +82,9 @@ public static partial class PopupScene
     {
         var world = ctx.world;
         var go = UiKit.Rect(world, "day " + day, parent, UiKit.Top, position, size);
-        UiKit.Panel(go, art.panel, new Color(1, 1, 1, 0.1f));
+        // The card is a child: a button that turns its interactions on resizes its own image to
+        // the sprite's native size.
+        UiKit.Panel(UiKit.Stretch(world, "card", go.transform), art.panel, new Color(1, 1, 1, 0.1f));
         var cell = go.AddComponent<DisplayPromotionElement>();
         cell.controller = ctx.controller;
         cell.index = day;
@@ -97,9 +97,9 @@ public static partial class PopupScene
         glow.gameObject.AddComponent<Rollway.App.Scene.Ui.Pulse>().rate = 0.64f;
         cell.decoration1 = UiKit.Node(glow.gameObject, created: false);
 
-        float iconSize = day == 7 ? 110 : 86;
+        float iconSize = day == 7 ? 96 : 86;
         var coin = UiKit.Icon(world, "coin", t, day == 7 ? art.gift : art.coin, iconSize);
-        coin.rectTransform.anchoredPosition = new Vector2(0, 8);
+        coin.rectTransform.anchoredPosition = new Vector2(0, day == 7 ? -4 : 8);
         cell.coinIcon = UiKit.Node(coin.gameObject);
         UiKit.Label(world, "amount", t, "+" + DisplayPromotionElement.Reward(day), 30, UiKit.Bottom, new Vector2(0, 14), new Vector2(size.X, 40), extraBold: true).color = UiColors.Gold;
 

@@ -38,7 +38,8 @@ public sealed class SceneStats
     {
         var c = ctx.controller;
         var state = c.state;
-        if (state != last)
+        // The finish line parks the state at NONE until the results come up: not a state of its own.
+        if (state != last && state != Controller.State.NONE)
         {
             entries[(int)state]++;
             if (state == Controller.State.GAME)

@@ -14,7 +14,7 @@ using UiButton = Orvane.Application.UI.Button;
 namespace Rollway.App.Scene;
 
 /// <summary>
-/// Builds the store screen (title bar with the gem balance, three tabs, the free-gems page, the
+/// Builds the store screen (title bar, three tabs, the free-gems page, the
 /// item offers, the ball list with its pooled rows) and the catalogue of balls, and wires it into
 /// the controller's store screen and the counter's store labels.
 /// </summary>
@@ -30,7 +30,7 @@ public static class StoreScene
         var storeArt = new StoreArt();
 
         var go = UiKit.Stretch(world, "store", ctx.canvas);
-        var backdrop = UiKit.Panel(go, art.panel, new Color(0.05f, 0.06f, 0.11f, 0.97f));
+        var backdrop = UiKit.Panel(go, art.panel, new Color(0.05f, 0.06f, 0.11f, 1f));
         backdrop.type = ImageType.Sliced;
         var store = go.AddComponent<Store>();
         store.controller = c;
@@ -39,7 +39,6 @@ public static class StoreScene
 
         UiKit.Button(ctx, "back", t, ButtonStyle.Round, TopLeft, new Vector2(24, -28), new Vector2(96, 96), null, art.back, store.OnBack);
         UiKit.Label(world, "title", t, "SHOP", 54, UiKit.Top, new Vector2(0, -40), new Vector2(320, 76), extraBold: true);
-        Wallet(ctx, t, art);
 
         store.spButtonStoreOn = store.spButtonItemOn = store.spButtonBallOn = storeArt.tabOn;
         store.spButtonStoreOff = store.spButtonItemOff = store.spButtonBallOff = storeArt.tabOff;
@@ -58,16 +57,6 @@ public static class StoreScene
         BallList(ctx, store, art, storeArt);
 
         c.screens.store = store;
-    }
-
-    static void Wallet(SceneContext ctx, Transform parent, UiArt art)
-    {
-        var pill = UiKit.Panel(UiKit.Rect(ctx.world, "gems", parent, TopRight, new Vector2(-24, -40), new Vector2(190, 72)), art.panel, UiColors.Panel);
-        UiKit.Icon(ctx.world, "coin", pill.transform, art.coin, 52).rectTransform.anchoredPosition = new Vector2(-58, 0);
-        var label = UiKit.Label(ctx.world, "value", pill.transform, "0", 34, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(110, 60), TextAnchor.MiddleRight, extraBold: true);
-        var wallet = pill.gameObject.AddComponent<StoreWallet>();
-        wallet.counter = ctx.controller.counter;
-        wallet.label = label;
     }
 
     static UiButton Tab(SceneContext ctx, Transform parent, string caption, float x, StoreArt storeArt, Action onClick)
@@ -129,12 +118,14 @@ public static class StoreScene
     {
         var world = ctx.world;
         var card = UiKit.Panel(ctx, title, page, UiKit.Top, new Vector2(0, y), new Vector2(640, 200));
-        var well = UiKit.Panel(UiKit.Rect(world, "well", card.transform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(150, 150)), art.panel, UiColors.Well);
+        var well = UiKit.Panel(UiKit.Rect(world, "well", card.transform, new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(140, 140)), art.panel, UiColors.Well);
         well.raycastTarget = false;
-        UiKit.Icon(world, "icon", well.transform, icon, 110);
-        UiKit.Label(world, "title", card.transform, title, 38, TopLeft, new Vector2(196, -28), new Vector2(420, 52), TextAnchor.MiddleLeft, extraBold: true);
-        UiKit.Label(world, "note", card.transform, note, 24, TopLeft, new Vector2(196, -80), new Vector2(420, 36), TextAnchor.MiddleLeft).color = UiColors.Muted;
-        UiKit.Button(ctx, "buy", card.transform, style, new Vector2(1, 0), new Vector2(-24, 22), new Vector2(220, 78), price, priceIcon, onBuy);
+        UiKit.Icon(world, "icon", well.transform, icon, 100);
+        UiKit.Label(world, "title", card.transform, title, 36, TopLeft, new Vector2(180, -34), new Vector2(240, 52), TextAnchor.MiddleLeft, extraBold: true);
+        var caption = UiKit.Label(world, "note", card.transform, note, 24, TopLeft, new Vector2(180, -88), new Vector2(240, 70), TextAnchor.UpperLeft);
+        caption.color = UiColors.Muted;
+        caption.wrap = true;
+        UiKit.Button(ctx, "buy", card.transform, style, new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(180, 80), price, priceIcon, onBuy);
     }
 
     static void BallList(SceneContext ctx, Store store, UiArt art, StoreArt storeArt)
@@ -180,6 +171,7 @@ public static class StoreScene
 
         var unSel = UiKit.Stretch(w, "owned", t);
         Frame(unSel, storeArt.thinFrame, new Color(1, 1, 1, 0.45f));
+        UiKit.Label(w, "owned", unSel.transform, "OWNED", 24, UiKit.Bottom, new Vector2(0, 14), new Vector2(180, 34), extraBold: true).color = UiColors.Muted;
         row.unSel = UiKit.Node(unSel);
 
         var picture = UiKit.Rect(w, "picture", t, UiKit.Top, new Vector2(0, -12), new Vector2(Tunables.BallPictureSize, Tunables.BallPictureSize));

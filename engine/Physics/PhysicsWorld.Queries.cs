@@ -17,11 +17,8 @@ public sealed partial class PhysicsWorld
         public void Add(in IDynamicTreeProxy item) => list.Add(item);
     }
 
-    sealed class ById : IComparer<Collider>
-    {
-        public static readonly ById Instance = new();
-        public int Compare(Collider? x, Collider? y) => x!.id.CompareTo(y!.id);
-    }
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    static readonly Comparison<Collider> ById = (x, y) => x.id.CompareTo(y.id);
 
     /// <summary>
     /// Finds the colliders on the layers of <paramref name="layerMask"/> that overlap the
@@ -46,7 +43,7 @@ public sealed partial class PhysicsWorld
             if (NarrowPhase.Overlap(probe, shape, body.Orientation, offset)) results.Add(c);
         }
         proxies.Clear();
-        results.Sort(ById.Instance);
+        results.Sort(ById);
         return results.Count;
     }
 

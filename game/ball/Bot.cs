@@ -46,7 +46,7 @@ public class Bot : Ball
     public Vector3 EYE;
 
     static int shapeMask;
-    readonly List<Collider> probe = new();
+    readonly List<Collider> probe = new(32);
     readonly List<float> candidates = new();
     readonly List<float> kept = new();
     Action? afterDodge;

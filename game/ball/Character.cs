@@ -121,11 +121,13 @@ public partial class Character : Ball
 
     public override void DestroyInfo() { }
 
-    /// <summary>Tells the HUD (pulsing when the place changed), then stores the place.</summary>
+    /// <summary>Stores the place, then tells the HUD, pulsing when the place changed. The HUD reads the
+    /// stored place, so storing it first keeps the HUD from showing the ranking before last.</summary>
     public override void UpdateInfo(int info)
     {
-        controller!.screens.game.UpdateRacePosition(info != position);
+        bool changed = info != position;
         base.UpdateInfo(info);
+        controller!.screens.game.UpdateRacePosition(changed);
     }
 
     /// <summary>Puts <paramref name="sprite"/> on the ball's material; a missing texture keeps the old one.</summary>

@@ -23,7 +23,6 @@ public partial class Controller
             _ => elements.decoration3,
         };
         delayedStart = DelayedStart;
-        finishAfterInterstitial = FinishAfterInterstitial;
         Tweener_Delay.Delay(this, 0.01);
         Tweener_Misc.Finish(this, delayedStart);
         Sequence();
@@ -76,7 +75,7 @@ public partial class Controller
     public void OnFinish(int parameter)
     {
         if (parameter == -1) environment.OnFinish();
-        else AdsManager.Instance.ShowInterstitial(finishAfterInterstitial!);
+        else AdsManager.Instance.ShowInterstitial(finishAfterInterstitial ??= FinishAfterInterstitial);
     }
 
     void FinishAfterInterstitial(bool shown) => environment.OnFinish();

@@ -15,6 +15,9 @@ public class Generator : Entity
     {
         Reset();
         var ball = controller!.character;
+        // A ball that crossed the finish line is still created and would keep its speed, boost and
+        // velocity; switched off quietly first, it starts the new run afresh.
+        ball.Destroy(false);
         ball.Create(true);
         Node_Position.SetPosition(ball, 0, 0.5, 10);
     }

@@ -18,6 +18,8 @@ public class SignGen : Components
     {
         position = 0;
         active = controller.gameType == Controller.GameType.ENDLESS;
+        // The one label stays where the last endless run left it; a level must not show a distance.
+        if (!active) controller.elements.mileText.SetValue("");
     }
 
     public override void Create()

@@ -15,15 +15,18 @@ public class CommandLineTests
     [Fact]
     public void Options_are_read_into_the_run_settings()
     {
+        // The data folder is made while the arguments are checked, so it must be a throwaway one.
+        string dir = Directory.CreateTempSubdirectory("rollway-test-").FullName;
         var (o, code, _) = Parse("--headless", "--autoplay", "--seconds", "2.5", "--seed", "4000000000", "--stats",
-            "--data-dir", "/tmp/x", "--lang", "pt-BR", "--width", "720", "--height", "1280");
+            "--data-dir", dir, "--lang", "pt-BR", "--width", "720", "--height", "1280");
+        Directory.Delete(dir);
         Assert.Equal(0, code);
         Assert.NotNull(o);
         Assert.True(o!.Headless);
         Assert.True(o.Autoplay);
         Assert.Equal(150, o.FrameLimit);
         Assert.Equal(4000000000u, o.Seed);
-        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(dir, o.DataDir);
         Assert.Equal("pt-BR", o.Lang);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.False(o.PauseOnFocusLoss);

@@ -22,6 +22,7 @@ public class FrameStatsTests
     [InlineData(false, 50)]
     [InlineData(true, 50)]
     [InlineData(true, 5)]
+    [InlineData(false, 7300)]
     public void The_report_carries_the_version_the_heap_at_both_ends_and_the_peak_working_set(bool wallClock, int frames)
     {
         var root = Report(wallClock, frames);
@@ -31,6 +32,9 @@ public class FrameStatsTests
         Assert.True(memory.GetProperty("managedHeapStartBytes").GetInt64() > 0);
         Assert.True(memory.GetProperty("managedHeapEndBytes").GetInt64() > 0);
         Assert.True(memory.GetProperty("peakWorkingSetBytes").GetInt64() > 0);
+        // Weighed again at one minute of frames and each doubling: 3600 is in a run of 7300, 7200 too.
+        var checkpoints = memory.GetProperty("managedHeapAtFrames").EnumerateArray().Select(c => c.GetProperty("frame").GetInt32());
+        Assert.Equal(frames >= 7200 ? [3600, 7200] : Array.Empty<int>(), checkpoints);
         Assert.Equal(wallClock, root.TryGetProperty("fps", out var fps));
         // A run shorter than its warm-up measured nothing, and says 0 rather than dividing by it.
         if (wallClock) Assert.Equal(frames > 10, fps.GetDouble() > 0);

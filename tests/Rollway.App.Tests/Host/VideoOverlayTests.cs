@@ -113,6 +113,19 @@ public sealed class VideoOverlayTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_video_as_not_watched()
+    {
+        Build();
+        AdsManager.Instance.ShowRewardedVideo(results.Add);
+        Frames(10);
+        input.HoldKey(Key.Escape);
+        Frames(2);
+        input.ReleaseKey(Key.Escape);
+        Frames(1);
+        Assert.Equal([false], results);
+    }
+
+    [Fact]
     public void A_playing_video_takes_every_press()
     {
         Build();

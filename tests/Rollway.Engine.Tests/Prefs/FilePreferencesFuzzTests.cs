@@ -195,6 +195,36 @@ public class FilePreferencesFuzzTests : IDisposable
         }, iter: Iterations * 2);
     }
 
+    enum Op { Set, Delete, Clear, Save }
+
+    [Fact]
+    public void After_any_run_of_writes_and_saves_the_file_holds_exactly_what_was_last_saved()
+    {
+        var keys = Gen.OneOf(Gen.Const("a"), Gen.Const("b"), Gen.Const("c"), Key);
+        var op = Gen.Select(Gen.Frequency((6, Gen.Const(Op.Set)), (2, Gen.Const(Op.Delete)), (1, Gen.Const(Op.Clear)), (3, Gen.Const(Op.Save))), keys, Gen.Int[-2, 2]);
+        op.Array[1, 40].Sample(ops =>
+        {
+            string path = Path.Combine(FreshFolder(), "prefs.json");
+            var prefs = new FilePreferences(path, TextWriter.Null);
+            var model = new Dictionary<string, int>();
+            var saved = new Dictionary<string, int>();
+            foreach (var (kind, key, value) in ops)
+            {
+                switch (kind)
+                {
+                    case Op.Set: prefs.SetInt(key, value); model[key] = value; break;
+                    case Op.Delete: prefs.DeleteKey(key); model.Remove(key); break;
+                    case Op.Clear: prefs.Clear(); model.Clear(); break;
+                    default: prefs.Save(); saved = new Dictionary<string, int>(model); break;
+                }
+                foreach (var (k, v) in model) Assert.Equal(v, prefs.GetInt(k, v + 1));
+            }
+            var read = new Dictionary<string, int>();
+            if (File.Exists(path)) Assert.Null(FilePreferences.Parse(File.ReadAllBytes(path), read));
+            Assert.Equal(saved.OrderBy(p => p.Key, StringComparer.Ordinal), read.OrderBy(p => p.Key, StringComparer.Ordinal));
+        }, iter: Iterations / 3);
+    }
+
     static readonly JsonSerializerOptions StrictReader = new() { AllowDuplicateProperties = false };
 
     static byte[] StripBom(byte[] bytes) => bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;

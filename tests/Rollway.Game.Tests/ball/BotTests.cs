@@ -195,10 +195,11 @@ public class BotTests
     {
         var f = new Fixture(botX: -1);
         f.Decide(f.Block(0, 20));
-        f.bot.deltaZtime = 0;
-        f.Run(120);
+        for (int i = 0; i < 300 && f.Dodging; i++) f.Run(1);
         Assert.False(f.Dodging);
+        Assert.Equal(f.bot.X2, f.bot.transform.position.X, 3);
         Assert.True(f.bot.vision.enabled);
+        // The wander waits 0.2 s before it moves, so it is still on right after the dodge.
         Assert.True(f.bot.GetTween(Bot.MOVE_CUSTOM).IsPlaying);
         f.Run(600);
         Assert.InRange(f.bot.transform.position.X, -4.5f, 4.5f);

@@ -213,6 +213,25 @@ public class CharacterTests : IDisposable
         Assert.True(c.meshBall!.enabled);
     }
 
+    sealed class Hud : Orvane.Application.Screens.Game
+    {
+        public readonly List<(int, bool)> seen = new();
+        public override void UpdateRacePosition(bool update) => seen.Add((controller!.character.GetRacePosition(), update));
+    }
+
+    [Fact]
+    public void The_hud_shows_the_new_place_and_pulses_only_when_it_changed()
+    {
+        var f = new BallWorld();
+        var hud = new GameObject(f.world, "hud").AddComponent<Hud>();
+        hud.controller = f.controller;
+        f.controller.screens.game = hud;
+        f.character.UpdateInfo(5);
+        f.character.UpdateInfo(5);
+        f.character.UpdateInfo(4);
+        Assert.Equal([(5, true), (5, false), (4, true)], hud.seen);
+    }
+
     [Fact]
     public void A_new_life_starts_from_the_base_speed()
     {

@@ -201,7 +201,6 @@ public class ElementGeneratorTests
 
         var pieces = TrackFixture.Live(t.controller.elements.decoration);
         Assert.True(pieces.Count >= 8 && pieces.Count % 2 == 0);
-        var zs = Zs(t.controller.elements.decoration);
         for (int i = 0; i < pieces.Count; i += 2)
         {
             var (right, left) = (pieces[i], pieces[i + 1]);
@@ -241,17 +240,24 @@ public class ElementGeneratorTests
     }
 
     [Fact]
-    public void Normal_runs_place_no_signs()
+    public void Normal_runs_place_no_signs_and_blank_the_last_endless_label()
     {
         var t = new TrackFixture();
-        t.controller.gameType = Controller.GameType.NORMAL;
+        t.controller.gameType = Controller.GameType.ENDLESS;
+        t.character.transform.localPosition = new Vector3(0, 0.5f, 4000);
         var signs = t.Add<SignGen>();
         signs.Reset();
+        t.Frame(0);
+        Assert.Equal("4000", t.mileText.GetComponent<TextMesh>()!.text);
 
+        t.generator.Reset();
+        t.controller.gameType = Controller.GameType.NORMAL;
+        signs.Reset();
         Drive(t, 5000, 50);
 
         Assert.False(signs.active);
         Assert.Empty(Zs(t.controller.elements.mileSign));
+        Assert.Equal("", t.mileText.GetComponent<TextMesh>()!.text);
     }
 
     [Fact]

@@ -101,4 +101,27 @@ public class GeneratorTests
         Assert.Equal(0, coins.position);
         Assert.Equal(14, bots.position);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_menu_puts_a_fresh_player_ball_at_the_start(bool stillCreatedFromTheLastRun)
+    {
+        var t = new TrackFixture();
+        var ball = t.character;
+        if (stillCreatedFromTheLastRun)
+        {
+            ball.Create(true);
+            ball.transform.localPosition = new System.Numerics.Vector3(2, 0.5f, 2400);
+        }
+        ball.boost = 4;
+        ball.speed = 60;
+
+        t.generator.OnMenu();
+
+        Assert.True(ball.states.create);
+        Assert.Equal(new System.Numerics.Vector3(0, 0.5f, 10), ball.transform.localPosition);
+        Assert.Equal(0, ball.boost);
+        Assert.Equal(ball.minSpeed, ball.speed);
+    }
 }

@@ -91,7 +91,6 @@ sealed class TrackFixture
 
     public TrackFixture(float distance = 150)
     {
-        world.MakeCurrent();
         Layers.Define(ShapeLayer, Element.SHAPE);
         GameRandom.Seed(7);
         controller = new GameObject(world, "controller").AddComponent<Controller>();
@@ -108,6 +107,7 @@ sealed class TrackFixture
         controller.race = race;
 
         character = new GameObject(world, "ball").AddComponent<Character>();
+        character.controller = controller;
         controller.character = character;
 
         environment = new GameObject(world, "environment").AddComponent<Orvane.Application.Environment>();

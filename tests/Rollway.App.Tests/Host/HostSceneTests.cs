@@ -1,0 +1,63 @@
+using Orvane.Application;
+using Rollway.App.Host;
+
+namespace Rollway.App.Tests.Host;
+
+/// <summary>The desktop host inside the real game scene, headless.</summary>
+public sealed class HostSceneTests : IDisposable
+{
+    readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-hostscene-");
+    readonly GameSession session;
+
+    public HostSceneTests()
+    {
+        session = GameSession.Create(new GameOptions { Headless = true, Seed = 2, DataDir = dir.FullName, Lang = "en" }, windowed: false);
+        Seconds(2);
+    }
+
+    public void Dispose()
+    {
+        session.Dispose();
+        dir.Delete(recursive: true);
+    }
+
+    void Seconds(double s)
+    {
+        for (int i = 0; i < (int)Math.Ceiling(s * 60); i++) session.Frame(1f / 60);
+    }
+
+    Controller controller => session.Scene.controller;
+
+    string Toast() => controller.screens.msgUi.txtMsg.components.text!.text;
+
+    [Fact]
+    public void The_rating_button_of_the_menu_shows_a_toast_and_opens_nothing()
+    {
+        Assert.Equal(Controller.State.MENU, controller.state);
+        controller.screens.menu.OnRate();
+        Seconds(0.2);
+        Assert.True(controller.screens.msgUi.states.create);
+        Assert.Equal(DesktopHost.RateText, Toast());
+    }
+
+    [Fact]
+    public void The_third_results_page_brings_the_gift_popup_with_its_coins()
+    {
+        var host = session.Scene.host;
+        int coins = controller.counter.values.currency;
+        for (int i = 0; i < 3; i++) host.CallStatic(DesktopHost.AdClass, "ReportEvent", ["endgamepage_show", "", ""]);
+        Seconds(0.5);
+        Assert.False(controller.popups.present.states.create);
+        Seconds(1.5);
+        Assert.True(controller.popups.present.states.create);
+        Assert.Equal(coins + 50, controller.counter.values.currency);
+    }
+
+    [Fact]
+    public void Analytics_of_the_menu_reach_the_file_in_the_data_folder()
+    {
+        var lines = File.ReadAllLines(Path.Combine(dir.FullName, AnalyticsLog.FileName));
+        Assert.Contains(lines, l => l.Contains("\"homepage_show\""));
+        Assert.Equal(lines.Length, session.Scene.host.events);
+    }
+}
