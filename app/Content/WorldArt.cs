@@ -35,7 +35,7 @@ public sealed class WorldArt
     WorldArt(World w)
     {
         world = new Material(ShaderKind.Lit, "world", w);
-        dark = new Material(ShaderKind.Lit, "world.dark", w) { color = new Color(Tunables.DarkShade, Tunables.DarkShade, Tunables.DarkShade, 1) };
+        dark = new Material(ShaderKind.Lit, "world.dark", w) { color = new Color(Tunables.SocketShade, Tunables.SocketShade, Tunables.SocketShade, 1) };
         prop = new Material(ShaderKind.Lit, "prop", w);
         mote = new Material(ShaderKind.Transparent, "mote", w) { color = new Color(1, 1, 1, Tunables.MoteAlpha) };
         marker = new Material(ShaderKind.Lit, "marker", w);
@@ -47,11 +47,11 @@ public sealed class WorldArt
 
     /// <summary>A block standing on its origin, its top edges chamfered.</summary>
     public Mesh Block(float width, float height, float length) =>
-        Cached("block", new Vector3(width, height, length), s => Stand(MeshBuilder.Box(s, Tunables.Bevel), s.Y));
+        Cached("block", new Vector3(width, height, length), s => Stand(MeshBuilder.Box(s, Tunables.BlockBevel), s.Y));
 
     /// <summary>The film over a block's top face, inside its chamfer, at the block's origin height.</summary>
     public Mesh Cap(float width, float length) =>
-        Cached("cap", new Vector3(width, 0, length), s => MeshBuilder.Plane(s.X - 2 * Tunables.Bevel, s.Z - 2 * Tunables.Bevel));
+        Cached("cap", new Vector3(width, 0, length), s => MeshBuilder.Plane(s.X - 2 * Tunables.BlockBevel, s.Z - 2 * Tunables.BlockBevel));
 
     /// <summary>A film all round a block, a hair larger than it, standing on its origin.</summary>
     public Mesh Shell(float width, float height, float length) =>

@@ -31,11 +31,12 @@ public static class PickupScene
         pools.trampoline = Pool(ctx, "trampolines", w => TrampolineObject(ctx, w, null), 0);
     }
 
-    /// <summary>Adds a trampoline under <paramref name="parent"/> with its foot centre at
-    /// <paramref name="localPosition"/> on the road: a board rising along +z to
+    /// <summary>Adds a trampoline under <paramref name="parent"/>, the centre of its footprint at
+    /// <paramref name="localPosition"/> on the road: a board 4 long rising along +z to
     /// <see cref="Tunables.TrampolineRise"/> (tag "TRAMPOLINE", solid bouncy collider, a
     /// <c>Trampoline</c> wired to the controller, painted the world colour when its figure creates
-    /// it). Call it inside the figure's prefab recipe. Returns the trampoline's object.</summary>
+    /// it). A ball leaving its top edge clears a block 1 high that starts 2 units on. Call it
+    /// inside the figure's prefab recipe. Returns the trampoline's object.</summary>
     public static GameObject AddTrampoline(SceneContext ctx, Transform parent, Vector3 localPosition)
     {
         var go = TrampolineObject(ctx, parent.gameObject.world, parent);
@@ -43,14 +44,15 @@ public static class PickupScene
         return go;
     }
 
-    /// <summary>Adds a coin under <paramref name="parent"/> standing on the road at
+    /// <summary>Adds a coin under <paramref name="parent"/> with its centre at
     /// <paramref name="localPosition"/> (tag "COIN", trigger volume, a spinning <c>Coin</c> with its
     /// sound, wired to the controller); the figure brings it back each time it is created. Call it
     /// inside the figure's prefab recipe. Returns the coin's object.</summary>
     public static GameObject AddCoin(SceneContext ctx, Transform parent, Vector3 localPosition)
     {
         var go = CoinObject(ctx, parent.gameObject.world, parent);
-        go.transform.localPosition = localPosition;
+        // The coin's own origin sits on the road below its centre, where the coin generator puts it.
+        go.transform.localPosition = localPosition - new Vector3(0, Tunables.CoinHeight, 0);
         return go;
     }
 

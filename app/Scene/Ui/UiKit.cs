@@ -77,10 +77,11 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A label carrying a text node whose template is <paramref name="template"/> (placeholders "^1"…).</summary>
+    /// <summary>A label carrying a text node whose template is <paramref name="template"/> (placeholders
+    /// "^1"…). A template with placeholders shows nothing until it is first filled.</summary>
     public static Orvane.Entities.Text TextNode(World world, string name, Transform parent, string template, int size, Vector2 anchor, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter, bool extraBold = false)
     {
-        var label = Label(world, name, parent, template, size, anchor, position, box, alignment, extraBold);
+        var label = Label(world, name, parent, template.Contains('^') ? "" : template, size, anchor, position, box, alignment, extraBold);
         var node = label.gameObject.AddComponent<Orvane.Entities.Text>();
         node.autocreate = true;
         node.parameter = template;

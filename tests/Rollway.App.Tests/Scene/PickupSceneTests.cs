@@ -25,7 +25,7 @@ public class PickupSceneTests
         public readonly SceneContext ctx;
         public Controller controller => ctx.controller;
 
-        public Fixture(int road = 40)
+        public Fixture(int road = 40, bool figures = false)
         {
             world.MakeCurrent();
             var root = new GameObject(world, "controller");
@@ -33,9 +33,14 @@ public class PickupSceneTests
             AudioScene.Build(ctx);
             FlowScene.Build(ctx);
             PickupScene.Build(ctx);
+            if (figures)
+            {
+                TrackScene.Build(ctx);
+                FigureScene.Build(ctx);
+            }
             BallScene.Build(ctx);
             BotScene.Build(ctx);
-            controller.generator = root.AddComponent<Generator>();
+            if (!figures) controller.generator = root.AddComponent<Generator>();
             controller.generator.distance = 400;
             foreach (var go in ctx.toLoad) world.Load(go);
             controller.race.OnMenu();
@@ -125,6 +130,24 @@ public class PickupSceneTests
         f.RunPast(bot, 90);
         Assert.True(bot.plane, "the ball should land on the road again");
         Assert.False(bot.trampoline);
+    }
+
+    [Fact]
+    public void The_trampoline_figure_throws_the_player_over_its_block_through_the_arc_of_coins()
+    {
+        var f = new Fixture(figures: true);
+        var figure = f.controller.elements.figure.firegure70.Create();
+        figure.transform.position = new Vector3(0, 0, 60);
+        ((Element)figure).OnActive();
+        var ball = f.controller.character;
+        ball.transform.position = new Vector3(0, 0.5f, 30);
+        ball.Create(true);
+        ball.speed = 20;
+        int coins = f.controller.counter.values.currency;
+        float top = f.RunPast(ball, 80);
+        Assert.True(ball.states.create, "the ball should clear the block");
+        Assert.True(top > 2, $"the ball rose only to {top}");
+        Assert.Equal(3, f.controller.counter.values.currency - coins);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Orvane;
 using Rollway.Engine;
 using Xunit.Sdk;
 
-namespace Rollway.Game.Tests;
+namespace Rollway.Tests;
 
 /// <summary>Resets the game's process-wide state before every test — the one random generator and
 /// the sound and music switches — so no test depends on what the tests before it left behind.</summary>
