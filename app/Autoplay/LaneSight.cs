@@ -6,36 +6,77 @@ using Rollway.Engine.Physics;
 namespace Rollway.App.Autoplay;
 
 /// <summary>
-/// How far the road is clear along a lane ahead of a ball: a box query on the obstacles' layer,
-/// as a bot's vision does, down a corridor one ball wide at the ball's height. Obstacles whose
-/// origin is above the ball (a beam it rolls under) do not block. Allocates nothing.
+/// How far the road is clear along each lane ahead of a ball: one box query on the obstacles'
+/// layer down the whole road, as a bot's vision does, at the ball's height. Obstacles whose origin
+/// is above the ball (a beam it rolls under) do not block. A sliding obstacle is judged where it
+/// will be when the ball gets there, from how it moved since the last look. Allocates nothing.
 /// </summary>
 public sealed class LaneSight
 {
-    /// <summary>Half the corridor's width: the ball's radius and a little margin.</summary>
+    /// <summary>Half the corridor a ball needs: its radius and a little margin.</summary>
     public const float HalfWidth = 0.65f;
-    /// <summary>How far behind the ball's centre the corridor starts: what it is touching now.</summary>
+    /// <summary>How far behind the ball's centre the view starts: what it is touching now.</summary>
     public const float Behind = 0.6f;
+    /// <summary>Obstacles slide between the road's edges and turn round there.</summary>
+    const float Sweep = 4.5f;
 
-    readonly List<Collider> found = new(32);
+    struct Seen
+    {
+        public Collider? collider;
+        public float x;
+        public int frame;
+    }
+
+    readonly List<Collider> found = new(64);
+    readonly Seen[] seen = new Seen[64];
     int mask;
 
-    /// <summary>Distance ahead of <paramref name="ball"/> to the first blocking obstacle in the lane
-    /// at <paramref name="x"/>, at most <paramref name="reach"/>; 0 when one is already alongside.</summary>
-    public float Clearance(World world, float x, Vector3 ball, float reach)
+    /// <summary>Fills <paramref name="clear"/> with the distance ahead of <paramref name="ball"/>
+    /// to the first blocking obstacle in the lane at each of <paramref name="lanes"/>, at most
+    /// <paramref name="reach"/>; 0 where one is already alongside.</summary>
+    public void Look(World world, Vector3 ball, float speed, float reach, float[] lanes, float[] clear)
     {
         if (mask == 0) mask = Layers.GetMask(Element.SHAPE);
+        for (int i = 0; i < lanes.Length; i++) clear[i] = reach;
         float half = (reach + Behind) / 2;
-        var centre = new Vector3(x, ball.Y, ball.Z - Behind + half);
-        world.Physics.OverlapBox(centre, new Vector3(HalfWidth, 0.45f, half), mask, true, found);
-        float clear = reach;
-        for (int i = 0; i < found.Count; i++)
+        var centre = new Vector3(0, ball.Y, ball.Z - Behind + half);
+        world.Physics.OverlapBox(centre, new Vector3(Sweep + HalfWidth, 0.45f, half), mask, true, found);
+        int frame = world.Time.frameCount;
+        float dt = world.Time.deltaTime;
+        for (int k = 0; k < found.Count; k++)
         {
-            var c = found[i];
-            if (c.transform.position.Y > ball.Y) continue;
-            float ahead = c.bounds.min.Z - ball.Z;
-            if (ahead < clear) clear = ahead;
+            var c = found[k];
+            var at = c.transform.position;
+            if (at.Y > ball.Y) continue;
+            var bounds = c.bounds;
+            float ahead = MathF.Max(0, bounds.min.Z - ball.Z);
+            float drift = Drift(c, at.X, frame, dt, ahead / MathF.Max(speed, 1), out float slack);
+            float min = bounds.min.X + drift - slack, max = bounds.max.X + drift + slack;
+            for (int i = 0; i < lanes.Length; i++)
+                if (lanes[i] + HalfWidth > min && lanes[i] - HalfWidth < max && ahead < clear[i]) clear[i] = ahead;
         }
-        return clear < 0 ? 0 : clear;
+    }
+
+    /// <summary>How far an obstacle will have slid sideways in <paramref name="time"/> seconds,
+    /// turning round at the road's edges, and the doubt about it.</summary>
+    float Drift(Collider c, float x, int frame, float dt, float time, out float slack)
+    {
+        int slot = -1, free = 0;
+        for (int i = 0; i < seen.Length; i++)
+        {
+            if (seen[i].collider == c) { slot = i; break; }
+            if (seen[i].frame < seen[free].frame) free = i;
+        }
+        float velocity = 0;
+        if (slot >= 0 && seen[slot].frame == frame - 1 && dt > 0) velocity = (x - seen[slot].x) / dt;
+        if (slot < 0) slot = free;
+        seen[slot] = new Seen { collider = c, x = x, frame = frame };
+        slack = MathF.Abs(velocity) * 0.12f;
+        if (velocity == 0) return 0;
+        float to = x + velocity * time;
+        // Reflect off the edges as the slide turns round.
+        for (int bounce = 0; bounce < 4 && (to > Sweep || to < -Sweep); bounce++)
+            to = to > Sweep ? 2 * Sweep - to : -2 * Sweep - to;
+        return to - x;
     }
 }

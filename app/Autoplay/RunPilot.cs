@@ -141,7 +141,7 @@ public sealed class RunPilot
     bool Look(Vector3 at, float speed)
     {
         float reach = Math.Clamp(speed * 1.4f, 15f, 45f);
-        for (int i = 0; i < Lanes.Length; i++) clear[i] = sight.Clearance(ctx.world, Lanes[i], at, reach);
+        sight.Look(ctx.world, at, speed, reach, Lanes, clear);
         int here = Nearest(at.X);
         // A glide takes a few frames: lanes crossed on the way must stay clear that long.
         float crossing = speed * 0.25f + 1;

@@ -26,10 +26,6 @@ public static partial class Tunables
     public const float BoostWidth = 2.2f, BoostLength = 3f;
     /// <summary>Height of the pad's volume: reaches through the ball, which rolls 0.5 above the road.</summary>
     public const float BoostTriggerHeight = 1.2f;
-    /// <summary>Flash on a pad the player takes: grows to this scale while it fades.</summary>
-    public const float BoostFlashScale = 1.6f;
-    /// <summary>Flash duration: a blink, not a light show.</summary>
-    public const float BoostFlashTime = 0.3f;
 
     /// <summary>Ramp size across and along the track: wider than a lane so the ball meets it squarely.</summary>
     public const float TrampolineWidth = 3f, TrampolineLength = 4f;

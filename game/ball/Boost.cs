@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollway.Engine.Physics;
 
 namespace Orvane.Application;
@@ -11,6 +12,8 @@ public class Boost : Element
 {
     /// <summary>Pitch step between boosts taken in quick succession.</summary>
     public const double PitchStep = 0.15;
+    /// <summary>The flash on the pad grows by this much while it fades: a blink, not a show.</summary>
+    const double FlashScale = 1.6, FlashTime = 0.3;
 
     protected override void OnCreate() => base.OnCreate();
 
@@ -26,19 +29,6 @@ public class Boost : Element
         ball.SetBoost();
         if (!player) return;
         Sound.Play(ball.audio.boost, 1, ball.audio.states.boost.Update(PitchStep));
-        Flash();
-    }
-
-    void Flash()
-    {
-        var flash = controller!.elements.boost.destroyDecoration1.Create();
-        Node_Position.SetPosition(flash, transform.position);
-        Node_Scale.SetScale(flash, 1);
-        Node_Color.SetFade(flash, 1);
-        Tweener_Scale.Scale(flash, 0.3, 1.6);
-        flash.Sequence();
-        Tweener_Color.Fade(flash, 0.3, 0);
-        Tweener_Misc.Finish(flash, ((Element)flash).DestroyCallback());
-        flash.Sequence();
+        Burst.Play(controller!.elements.boost.destroyDecoration1, transform.position, Vector3.Zero, 1, FlashScale, FlashTime);
     }
 }

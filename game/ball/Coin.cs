@@ -14,6 +14,8 @@ public class Coin : Element
 {
     /// <summary>Where along the track a flying player pulls a coin in.</summary>
     public const float MagnetReach = 0.8f;
+    /// <summary>The splash lies flat on the road.</summary>
+    static readonly Vector3 SplashTurn = new(-90, 0, 0);
 
     public AudioSource collision = null!;
     /// <summary>Being pulled in during a flight.</summary>
@@ -40,16 +42,7 @@ public class Coin : Element
     {
         base.OnDestroy();
         isDied = true;
-        var splash = controller!.elements.coin.destroyDecoration1.Create();
-        Node_Position.SetPosition(splash, transform.position);
-        Node_Rotation.SetRotation(splash, -90, 0, 0);
-        Node_Scale.SetScale(splash, 0);
-        Node_Color.SetFade(splash, 1);
-        Tweener_Scale.Scale(splash, 0.5, 5);
-        splash.Sequence();
-        Tweener_Color.Fade(splash, 0.5, 0);
-        Tweener_Misc.Finish(splash, ((Element)splash).DestroyCallback());
-        splash.Sequence();
+        Burst.Play(controller!.elements.coin.destroyDecoration1, transform.position, SplashTurn, 0, 5, 0.5);
     }
 
     protected override void Update()

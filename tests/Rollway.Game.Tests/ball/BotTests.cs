@@ -15,8 +15,6 @@ public class BotTests
 {
     const float Frame = 1f / 60f;
 
-    sealed class Anchor : Node { }
-
     /// <summary>A controller in play with a race, a player standing still, a camera at the start,
     /// and a bot with its vision on a child, as the scene builds them.</summary>
     sealed class Fixture
@@ -45,7 +43,7 @@ public class BotTests
             controller.elements.ball.info = Pieces(world, controller);
             controller.elements.ball.destroyDecoration1 = Pieces(world, controller);
             controller.elements.ball.destroyDecoration2 = Pieces(world, controller);
-            var camera = new GameObject(world, "camera").AddComponent<Anchor>();
+            var camera = new GameObject(world, "camera").AddComponent<Spot>();
             controller.cameras.main = camera;
             player = new GameObject(world, "player").AddComponent<Character>();
             player.transform.position = new Vector3(0, 0.5f, -50);

@@ -14,8 +14,6 @@ public class PickupTests
 {
     const float Frame = 1f / 60f;
 
-    sealed class Anchor : Node { }
-
     /// <summary>A ball that rolls forward at its speed, as bots do, for contacts driven by physics.</summary>
     sealed class Roller : Ball
     {
@@ -50,7 +48,7 @@ public class PickupTests
             controller.elements.coin.destroyDecoration1 = Pieces();
             controller.elements.boost.destroyDecoration1 = Pieces();
             controller.elements.ball.trail = Pieces();
-            var camera = new GameObject(world, "camera").AddComponent<Anchor>();
+            var camera = new GameObject(world, "camera").AddComponent<Spot>();
             camera.transform.position = new Vector3(0, 3, -10);
             controller.cameras.main = camera;
             world.Load(camera.gameObject);
