@@ -127,6 +127,24 @@ public sealed class ScreenSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_takes_itself_down_a_while_after_its_last_message()
+    {
+        Start();
+        Run(90);
+        var msg = C.screens.msgUi;
+        C.ShowMsg("Not enough Gems");
+        Run(60);
+        // A new message keeps the toast up for the whole time again.
+        C.ShowMsg("Not enough props to buy in the shop");
+        Run((int)(Rollway.App.Content.Tunables.MsgShowTime * 60) - 10);
+        Assert.True(msg.states.create);
+        Assert.True(Run(60, () => !msg.states.create));
+        C.ShowMsg("Reward based video ad is not ready yet");
+        Assert.True(msg.states.create);
+        Assert.Equal(1f, Orvane.Node_Scale.GetScale(msg.imgBg));
+    }
+
+    [Fact]
     public void A_press_on_the_play_area_of_the_menu_reaches_the_touch_control()
     {
         Start();
