@@ -126,19 +126,22 @@ static class HudLayout
         var count = UiKit.TextNode(world, "count", badge.transform, "^1", 30, UiKit.Center, Vector2.Zero, new Vector2(58, 58), extraBold: true);
         ctx.controller.counter.texts.fly = count;
 
-        // The flight display: a gauge ring round the button and the seconds left above it.
-        var fly = UiKit.Rect(world, "flight", t, new Vector2(1, 0), spot + new Vector2(18, -18), new Vector2(size + 36, size + 36));
+        // The flight display above the button: the seconds left and a gauge that runs down.
+        var fly = UiKit.Rect(world, "flight", t, new Vector2(1, 0), spot + new Vector2(14, size + 18), new Vector2(size + 28, 92));
         game.componentFly = UiKit.Node(fly, created: false);
-        var gauge = fly.AddComponent<Image>();
-        gauge.sprite = art.gauge;
-        gauge.type = ImageType.Filled;
-        gauge.fillMethod = FillMethod.Radial360;
-        gauge.fillOrigin = 2;
-        gauge.color = UiColors.Gold;
-        gauge.raycastTarget = false;
+        var back = fly.AddComponent<Image>();
+        back.sprite = art.panel;
+        back.type = ImageType.Sliced;
+        back.color = UiColors.Panel;
+        back.raycastTarget = false;
+        var icon = UiKit.Icon(world, "icon", fly.transform, art.flight, 40);
+        var rt = (RectTransform)icon.transform;
+        rt.SetAnchor(new Vector2(0, 1));
+        rt.anchoredPosition = new Vector2(36, -32);
+        icon.color = UiColors.Gold;
+        game.texts.flyTime = UiKit.TextNode(world, "time", fly.transform, "10.0", 40, new Vector2(1, 1), new Vector2(-20, -6), new Vector2(120, 54), TextAnchor.MiddleRight, extraBold: true);
+        var (_, gauge) = UiKit.Bar(ctx, "gauge", fly.transform, UiKit.Bottom, new Vector2(0, 12), (int)size, 18, UiColors.Well, UiColors.Gold);
         game.flyProgress = gauge;
-        var time = UiKit.TextNode(world, "time", fly.transform, "10.0", 40, UiKit.Top, new Vector2(0, 56), new Vector2(200, 56), extraBold: true);
-        game.texts.flyTime = time;
     }
 
     static void BuildTutorial(SceneContext ctx, UiArt art, Transform t, Game game)

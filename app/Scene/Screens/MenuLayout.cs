@@ -91,7 +91,9 @@ static class MenuLayout
         ((RectTransform)glow.transform).anchoredPosition = new Vector2(0, -Tunables.MenuTitleDrop);
         glow.color = new Color(1, 0.85f, 0.4f, 0.3f);
         var name = UiKit.Label(world, "name", title.transform, "ROLLWAY", 120, UiKit.Center, new Vector2(0, -Tunables.MenuTitleDrop), new Vector2(680, 160), extraBold: true);
-        name.shadow = new TextEffect(new Color(0.1f, 0.05f, 0.25f, 0.8f), new Vector2(0, -8));
+        // A deep outline and a dropped shadow make the name read as a logo over any sky.
+        name.outline = new TextEffect(new Color(0.16f, 0.08f, 0.36f, 1f), new Vector2(4, 4));
+        name.shadow = new TextEffect(new Color(0.08f, 0.03f, 0.2f, 0.7f), new Vector2(0, -10));
     }
 
     static void BuildBar(SceneContext ctx, UiArt art, Transform t, Menu menu)
