@@ -23,6 +23,9 @@ public sealed class ScreenPilot
     const int Think = 75, Read = 120;
     /// <summary>Frames between the finger going down and coming up.</summary>
     const int Hold = 4;
+    /// <summary>The dispatcher asks this pilot only on the screens' states; a longer silence than
+    /// this means the game went through a run (or the store) and the screen is a new visit.</summary>
+    const int Absence = 20;
 
     readonly SceneContext ctx;
     readonly ScriptedInput input;
@@ -31,6 +34,7 @@ public sealed class ScreenPilot
     int pressFrame;
     State seenState = State.NONE;
     int stateFrames;
+    int lastFrame = int.MinValue;
     /// <summary>Frames the finish screen's way on has been pressable.</summary>
     int readyFrames;
     int menus, finishes, offers;
@@ -47,7 +51,10 @@ public sealed class ScreenPilot
     public bool BeforeFrame()
     {
         var c = ctx.controller;
-        Track(c.state);
+        int frame = ctx.world.Time.frameCount;
+        bool away = frame - lastFrame > Absence;
+        lastFrame = frame;
+        Track(c, away);
         if (pressing != null) return ContinuePress();
         return c.state switch
         {
@@ -58,15 +65,16 @@ public sealed class ScreenPilot
         };
     }
 
-    void Track(State state)
+    void Track(Controller c, bool away)
     {
-        if (state == seenState)
+        var state = c.state;
+        if (state == seenState && !away)
         {
             stateFrames++;
             return;
         }
         // Coming back from the store to the finish screen is the same visit of that screen.
-        bool back = seenState == State.STORE && state == State.FINISH;
+        bool back = seenState == State.FINISH && state == State.FINISH && c.p == State.STORE;
         seenState = state;
         stateFrames = 0;
         if (back) return;

@@ -30,12 +30,13 @@ public sealed class ScreenSceneTests : IDisposable
 
     Controller C => session.Scene.controller;
 
-    /// <summary>Runs frames with the screen pilot's hand, until <paramref name="until"/> holds or the frames run out.</summary>
+    /// <summary>Runs frames with the screen pilot's hand, asked on the states the dispatcher asks it
+    /// on, until <paramref name="until"/> holds or the frames run out.</summary>
     bool Run(int frames, Func<bool>? until = null)
     {
         for (int i = 0; i < frames; i++)
         {
-            pilot.BeforeFrame();
+            if (C.state is State.MENU or State.FINISH or State.REVIVE) pilot.BeforeFrame();
             session.World.Step(1f / 60);
             if (until != null && until()) return true;
         }
@@ -124,6 +125,14 @@ public sealed class ScreenSceneTests : IDisposable
         Assert.Equal(coins - 50, C.counter.values.currency);
         Assert.Equal(1, C.counter.reviveTime);
         Assert.True(Run(60 * 3, () => C.character.states.create));
+
+        // The second offer of the run is a new visit of the screen: the pilot decides again, and
+        // (its price out of reach) gives up well before the countdown would.
+        Run(60);
+        C.counter.values.currency = 0;
+        C.character.Destroy(false);
+        C.ChangeState(State.REVIVE, 0);
+        Assert.True(Run(60 * 3, () => C.state == State.FINISH));
     }
 
     [Fact]
