@@ -18,7 +18,6 @@ public static class UiColors
     /// <summary>Darker wells inside panels (bar tracks, slots).</summary>
     public static readonly Color Well = new(1f, 1f, 1f, 0.14f);
     public static readonly Color Gold = new(1f, 0.82f, 0.2f);
-    public static readonly Color White = Color.White;
     /// <summary>Captions and secondary text.</summary>
     public static readonly Color Muted = new(1f, 1f, 1f, 0.7f);
 }

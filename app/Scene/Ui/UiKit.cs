@@ -15,8 +15,6 @@ namespace Rollway.App.Scene.Ui;
 /// </summary>
 public static class UiKit
 {
-    /// <summary>The canvas reference size.</summary>
-    public static readonly Vector2 Reference = new(720, 1280);
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
