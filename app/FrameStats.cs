@@ -9,7 +9,9 @@ namespace Rollway.App;
 /// Frame-time, allocation and memory figures of a run, gathered without allocating: simulation times
 /// go into a fixed histogram of 10 µs buckets, allocations are read from the runtime's per-thread
 /// counter around each frame after the warm-up. The managed heap is weighed after a full collection
-/// when the warm-up ends and again when the figures are written, so a leak shows as growth between them.
+/// when the warm-up ends, at one minute of frames and every doubling after it, and when the figures
+/// are written, so a leak shows as growth that does not level off. The weighing happens between
+/// frames and its collections are left out of the counts.
 /// </summary>
 public sealed class FrameStats
 {
@@ -22,12 +24,9 @@ public sealed class FrameStats
     double maxMs;
     long measuredFrames, allocatedBytes, maxFrameBytes, framesThatAllocated;
     long heapAtStart = -1;
-    // The heap weighed again at one minute of frames and at every doubling after it, so a long run
-    // shows whether it levels off (pools grown to size) or keeps climbing (a leak).
     const int FirstCheckpoint = 3600;
     readonly long[] checkpointHeap = new long[20];
     int checkpoints;
-    // Collections this class forced to weigh the heap; left out of the reported counts.
     int forced0, forced1, forced2;
 
     public int Frames { get; private set; }

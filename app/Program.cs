@@ -1,6 +1,7 @@
 using Rollway.App;
 using Rollway.App.Content;
 
+WindowsConsole.AttachToParent();
 var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
 if (options == null) return exitCode;
 if (options.WriteIcon != null)

@@ -59,9 +59,13 @@ public sealed class PromotionPilot
 
     void Gift(CurrencyPresent present)
     {
-        if (present.type == CurrencyPresent.Type.FIRST && gifts % 2 == 1 && finger.Press(present.buttons.action)) return;
+        var action = present.buttons.action;
+        if (present.type == CurrencyPresent.Type.FIRST && gifts % 2 == 1 && Shown(action) && finger.Press(action)) return;
         finger.Press(present.buttons.close);
     }
+
+    // The offer takes presses before it has faded in; a player would wait to see it.
+    static bool Shown(Node button) => button.components.canvasRenderer is not { } group || group.alpha > 0.95f;
 
     Orvane.Application.Popups.Popup? Records() => ctx.canvas?.Find("records")?.GetComponent<Rollway.App.Services.RecordsPanel>();
 

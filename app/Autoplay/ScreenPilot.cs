@@ -18,8 +18,9 @@ namespace Rollway.App.Autoplay;
 /// </summary>
 public sealed class ScreenPilot
 {
-    /// <summary>Frames a shown choice is looked at before it is pressed, as a player would.</summary>
-    const int Think = 40;
+    /// <summary>Frames a shown choice is looked at before it is pressed, as a player would: the
+    /// revive offer is weighed for a good second, the results are read for two.</summary>
+    const int Think = 75, Read = 120;
     /// <summary>Frames between the finger going down and coming up.</summary>
     const int Hold = 4;
 
@@ -30,6 +31,8 @@ public sealed class ScreenPilot
     int pressFrame;
     State seenState = State.NONE;
     int stateFrames;
+    /// <summary>Frames the finish screen's way on has been pressable.</summary>
+    int readyFrames;
     int menus, finishes, offers;
     bool choseMode, choseFinish, choseRevive, wentToStore;
     Button? finishStore, finishHome;
@@ -70,7 +73,7 @@ public sealed class ScreenPilot
         switch (state)
         {
             case State.MENU: menus++; choseMode = false; break;
-            case State.FINISH: finishes++; choseFinish = false; wentToStore = false; break;
+            case State.FINISH: finishes++; choseFinish = false; wentToStore = false; readyFrames = 0; break;
             case State.REVIVE: offers++; choseRevive = false; break;
         }
     }
@@ -102,13 +105,18 @@ public sealed class ScreenPilot
 
     bool Finish(Controller c)
     {
-        if (choseFinish || stateFrames < Think) return false;
+        if (choseFinish) return false;
         var finish = c.screens.finish;
         finishStore ??= Find(finish.transform, "store");
         finishHome ??= Find(finish.transform, "home");
         var next = finish.buttons.start.states.create ? finish.buttons.start : finish.buttons.restart;
         // Next and retry appear only once the rewards are paid.
-        if (!next.states.create || !UiKit.Pressable(next)) return false;
+        if (!next.states.create || !UiKit.Pressable(next))
+        {
+            readyFrames = 0;
+            return false;
+        }
+        if (++readyFrames < Read) return false;
         if (!wentToStore && finishes % 4 == 2 && finishStore != null && UiKit.Pressable(finishStore))
         {
             wentToStore = true;

@@ -12,9 +12,6 @@ namespace Rollway.App.Autoplay;
 /// </summary>
 public sealed class VideoPilot
 {
-    /// <summary>A video the pilot means to close is closed after this much of it, in seconds.</summary>
-    const float CloseAfter = 1f;
-
     readonly SceneContext ctx;
     readonly ScriptedInput input;
     // Its own generator: the pilot's choices never shift the game's random sequence.
@@ -52,7 +49,7 @@ public sealed class VideoPilot
             input.ReleasePointer();
             pressed = false;
         }
-        else if (closeThis && video.time >= CloseAfter)
+        else if (closeThis && video.time >= Tunables.VideoPilotCloseAfter)
         {
             input.MovePointer(UiKit.ScreenPosition(ctx.world, video.close));
             input.PressPointer();

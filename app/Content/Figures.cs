@@ -39,11 +39,23 @@ public static class Figures
     /// <summary>Index 1: the moving patterns slide the figure from side to side.</summary>
     public const int Moving = 1;
 
-    /// <summary>The height of a piston head, a board's bottom edge and height, an arch's clearance.</summary>
-    public const float HeadHeight = 1.6f, HeadWidth = 0.9f, SocketWidth = 1f;
-    public const float BoardBottom = 0.45f, BoardHeight = 0.9f, BoardDepth = 0.3f;
+    /// <summary>A piston head stands well above a ball, so a raised one reads as a wall.</summary>
+    public const float HeadHeight = 1.6f;
+    /// <summary>A head a little narrower than a lane, so a piston fits at the edge lanes.</summary>
+    public const float HeadWidth = 0.9f;
+    /// <summary>The socket frames the head and stays inside the road at the edge lanes.</summary>
+    public const float SocketWidth = 1f;
+    /// <summary>A board starts above the road so that its posts read as posts.</summary>
+    public const float BoardBottom = 0.45f;
+    public const float BoardHeight = 0.9f;
+    /// <summary>The barrier behind a board is thin, like the board.</summary>
+    public const float BoardDepth = 0.3f;
+    /// <summary>Pillars are thin so that they read as pillars and fit every lane.</summary>
     public const float PillarWidth = 0.8f;
-    public const float ArchClearance = 2.4f, PostWidth = 0.9f, BeamHeight = 0.5f;
+    /// <summary>A beam this high lets a rolling ball under it, with room to spare for a small bounce.</summary>
+    public const float ArchClearance = 2.4f;
+    public const float PostWidth = 0.9f;
+    public const float BeamHeight = 0.5f;
     /// <summary>Height of a coin placed on the road.</summary>
     public const float CoinY = 0.5f;
 
@@ -105,9 +117,9 @@ public static class Figures
         // Barricades.
         F("firegure60", [Board(0, 0, 4)], Middle, 1),
         F("firegure61", [Board(1.75f, 0, 4.5f)], LeftHalf, 1),
-        // Trampolines: a jump over a low wall with coins on the arc, or a coin arc alone.
-        F("firegure70", [Trampoline(0, -3), Block(0, 1.5f, 3, 1, 1), Coin(0, 0, 2.4f), Coin(0, 1.5f, 2.8f), Coin(0, 3, 2.4f)], Middle, 4),
-        F("firegure71", [Trampoline(0, -2), Coin(0, 0, 2), Coin(0, 2, 2.5f), Coin(0, 4, 2)], Middle, 4),
+        // Trampolines: a hop over a low wall with coins along its arc, or the hop alone.
+        F("firegure70", [Trampoline(0, -3), Block(0, 1.5f, 3, 1, 1), Coin(0, 0, 2), Coin(0, 1.5f, 2.1f), Coin(0, 3, 2.05f)], Middle, 4),
+        F("firegure71", [Trampoline(0, -2), Coin(0, 0, 1.9f), Coin(0, 2, 2.1f), Coin(0, 4, 2.05f)], Middle, 4),
         // Arches, built for the left edge: ride under the beam or round the outside.
         F("firegure90", Arch(0, 3.5f, 0), EitherEdge, 1),
         F("firegure91", [.. Arch(0, 3.5f, -3), .. Arch(0, 3.5f, 3)], EitherEdge, 4),

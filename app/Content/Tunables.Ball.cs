@@ -49,8 +49,9 @@ public static partial class Tunables
     /// <summary>Degrees of camera roll per unit of ball x: a slight bank into the steer.</summary>
     public const float CameraRollFactor = 0.9f;
 
-    /// <summary>Seconds of trail behind a ball: a short ribbon.</summary>
-    public const float TrailTime = 0.3f;
+    /// <summary>Seconds of trail behind a ball: about five units at full speed, a short ribbon that
+    /// fades out well before it reaches the camera.</summary>
+    public const float TrailTime = 0.22f;
     /// <summary>The trail starts about as wide as the ball and tapers.</summary>
     public const float TrailStartWidth = 0.8f, TrailEndWidth = 0.1f;
     /// <summary>The trail's start colour: a soft white that reads on every world hue.</summary>

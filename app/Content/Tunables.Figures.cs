@@ -3,30 +3,52 @@ namespace Rollway.App.Content;
 public static partial class Tunables
 {
     /// <summary>Chamfer of block tops: enough to catch the light as a lighter rim, small enough to stay chunky.</summary>
-    public const float Bevel = 0.1f;
+    public const float BlockBevel = 0.1f;
     /// <summary>Brightness factor of piston sockets and other dark parts: clearly darker than the heads they hold.</summary>
-    public const float DarkShade = 0.38f;
+    public const float SocketShade = 0.38f;
 
     /// <summary>Opacity of the white film on block tops and piston heads: a lighter shade, not a white one.</summary>
     public const float GlazeAlpha = 0.4f;
 
-    /// <summary>Dust drift, units per frame: from a slow float to a quick streak past the camera.</summary>
-    public const float DustSpeedMin = 0.05f, DustSpeedMax = 0.22f;
+    /// <summary>Slowest dust drift, units per frame: a mote that seems to float.</summary>
+    public const float DustSpeedMin = 0.05f;
+    /// <summary>Fastest dust drift, units per frame: a quick streak past the camera.</summary>
+    public const float DustSpeedMax = 0.22f;
     /// <summary>Edge of a mote: a speck at road distance, never a block.</summary>
     public const float MoteSize = 0.12f;
     /// <summary>Motes are faint so that they never hide an obstacle.</summary>
     public const float MoteAlpha = 0.7f;
-    /// <summary>A short streak: reads as speed without smearing the view.</summary>
-    public const float MoteTrailTime = 0.12f, MoteTrailWidth = 0.07f;
+    /// <summary>Seconds a mote's streak lasts: reads as speed without smearing the view.</summary>
+    public const float MoteTrailTime = 0.12f;
+    /// <summary>Width of a mote's streak at its head: about the mote itself.</summary>
+    public const float MoteTrailWidth = 0.07f;
 
-    /// <summary>Camera markers span the whole road and are tall enough for a bouncing ball.</summary>
-    public const float EventWidth = 9f, EventHeight = 4f, EventLength = 2f;
+    /// <summary>Clones made at start per figure pool: one covers a figure's first appearance; a second
+    /// in view at once is rare enough to clone then.</summary>
+    public const int FigureWarm = 1;
+    /// <summary>Clones per roadside set: a pair every 20 to 40 units from the look-ahead back to 100
+    /// behind the camera.</summary>
+    public const int DecorationWarm = 20;
+    /// <summary>Dust motes alive at once at the most, while boosting doubles the batches.</summary>
+    public const int DustWarm = 96;
+    /// <summary>A framed stretch has a start and an end marker out at once.</summary>
+    public const int EventWarm = 2;
+    /// <summary>One row of four posts, and the next while the last one is still in view.</summary>
+    public const int MileSignWarm = 8;
+
+    /// <summary>Camera markers span the whole road.</summary>
+    public const float EventWidth = 9f;
+    /// <summary>Tall enough that a ball off a trampoline still passes through a marker.</summary>
+    public const float EventHeight = 4f;
+    /// <summary>Deep enough along the track that no ball skips a marker in one physics step.</summary>
+    public const float EventLength = 2f;
 
     /// <summary>Height of a distance post; the posts stand centred at y 1, so they reach from the road to 2.</summary>
     public const float PostHeight = 2f;
-    /// <summary>The distance label: large enough to read 30 units ahead at speed.</summary>
-    public const float MileTextCharacterSize = 0.06f;
-    public const int MileTextFontSize = 64;
+    /// <summary>Height of the distance label's digits in world units: large enough to read 30 units ahead at speed.</summary>
+    public const float MileTextCharacterSize = 2.2f;
+    /// <summary>Pixel size the label's glyphs are drawn at: sharp at that size on screen.</summary>
+    public const int MileTextFontSize = 96;
     /// <summary>Where the distance label waits until the first row of posts claims it: below the road, out of view.</summary>
     public const float MileTextParkedY = -50f;
 }

@@ -6,10 +6,6 @@ public static partial class Tunables
     public const float WorldSaturation = 0.55f;
     /// <summary>Brightness of the world colour: bright enough that obstacles read against the sky.</summary>
     public const float WorldValue = 0.85f;
-    /// <summary>Value of the sky and fog shade: lighter than the world, so obstacles stand out.</summary>
-    public const float SkyValue = 0.97f;
-    /// <summary>Saturation of the sky and fog: a pale tint of the world hue.</summary>
-    public const float SkySaturation = 0.22f;
 
     /// <summary>Fog starts this far from the camera: the near track stays crisp.</summary>
     public const float FogStart = 38f;

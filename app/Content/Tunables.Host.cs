@@ -16,4 +16,7 @@ public static partial class Tunables
     public const int VideoCanvasOrder = 1000;
     /// <summary>Chance in a hundred that the computer player closes a video before its end.</summary>
     public const int VideoPilotCloseChance = 25;
+    /// <summary>A video the computer player means to close goes after this many seconds: long
+    /// enough that the overlay is seen, short of its end.</summary>
+    public const float VideoPilotCloseAfter = 1f;
 }

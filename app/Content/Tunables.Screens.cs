@@ -4,6 +4,9 @@ public static partial class Tunables
 {
     /// <summary>How long a message toast stays up before it hides itself: long enough to read one line twice.</summary>
     public const float MsgShowTime = 2.2f;
+    /// <summary>The toast's height from the middle: in the sky, so that during a run it never hides
+    /// the road ahead, where the obstacles come from.</summary>
+    public const float MsgHeight = 300f;
     /// <summary>Canvas units from the top to the level bar's row: below the coin balance, clear of the notch area.</summary>
     public const float HudBarTop = 80f;
     /// <summary>Width of the level bar: most of a 720-wide canvas, leaving room for the flags at its ends.</summary>

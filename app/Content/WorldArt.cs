@@ -35,7 +35,7 @@ public sealed class WorldArt
     WorldArt(World w)
     {
         world = new Material(ShaderKind.Lit, "world", w);
-        dark = new Material(ShaderKind.Lit, "world.dark", w) { color = new Color(Tunables.DarkShade, Tunables.DarkShade, Tunables.DarkShade, 1) };
+        dark = new Material(ShaderKind.Lit, "world.dark", w) { color = new Color(Tunables.SocketShade, Tunables.SocketShade, Tunables.SocketShade, 1) };
         prop = new Material(ShaderKind.Lit, "prop", w);
         mote = new Material(ShaderKind.Transparent, "mote", w) { color = new Color(1, 1, 1, Tunables.MoteAlpha) };
         marker = new Material(ShaderKind.Lit, "marker", w);
@@ -47,11 +47,11 @@ public sealed class WorldArt
 
     /// <summary>A block standing on its origin, its top edges chamfered.</summary>
     public Mesh Block(float width, float height, float length) =>
-        Cached("block", new Vector3(width, height, length), s => Stand(MeshBuilder.Box(s, Tunables.Bevel), s.Y));
+        Cached("block", new Vector3(width, height, length), s => Stand(MeshBuilder.Box(s, Tunables.BlockBevel), s.Y));
 
     /// <summary>The film over a block's top face, inside its chamfer, at the block's origin height.</summary>
     public Mesh Cap(float width, float length) =>
-        Cached("cap", new Vector3(width, 0, length), s => MeshBuilder.Plane(s.X - 2 * Tunables.Bevel, s.Z - 2 * Tunables.Bevel));
+        Cached("cap", new Vector3(width, 0, length), s => MeshBuilder.Plane(s.X - 2 * Tunables.BlockBevel, s.Z - 2 * Tunables.BlockBevel));
 
     /// <summary>A film all round a block, a hair larger than it, standing on its origin.</summary>
     public Mesh Shell(float width, float height, float length) =>
@@ -68,7 +68,7 @@ public sealed class WorldArt
     public Mesh Socket(float width, float length) =>
         Cached("socket", new Vector3(width, 0.06f, length), s => Stand(MeshBuilder.Box(s, 0.02f), s.Y));
 
-    /// <summary>A sign board on two posts: light chevrons on a darker board, coloured by the material.</summary>
+    /// <summary>A sign board on two posts: light stripes on a darker board, coloured by the material.</summary>
     public Mesh Board(float width, float bottom, float height) =>
         Cached("board", new Vector3(width, bottom, height), s => BoardMesh(s.X, s.Y, s.Z));
 
@@ -109,8 +109,8 @@ public sealed class WorldArt
         float top = bottom + height;
         foreach (float x in new[] { -postX, postX })
             parts.Add((MeshBuilder.Box(new Vector3(0.18f, top, 0.18f), 0, Grey(0.45f)), Matrix4x4.CreateTranslation(x, top * 0.5f, 0.12f)));
-        parts.Add((MeshBuilder.Box(new Vector3(width, height, 0.16f), 0.03f, Grey(0.55f)), Matrix4x4.CreateTranslation(0, bottom + height * 0.5f, 0)));
-        // Chevrons on the face towards the ball, pointing at the open side of the road.
+        parts.Add((MeshBuilder.Box(new Vector3(width, height, 0.16f), 0.03f, Grey(0.72f)), Matrix4x4.CreateTranslation(0, bottom + height * 0.5f, 0)));
+        // Diagonal stripes on the face towards the ball, as on a road barrier.
         int count = System.Math.Max(1, (int)(width / 0.9f));
         float step = width / count;
         for (int i = 0; i < count; i++)

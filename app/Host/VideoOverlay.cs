@@ -51,12 +51,6 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
     protected override void Update()
     {
         if (ended == null) return;
-        // On a desktop, Esc dismisses what covers the game.
-        if (world.Input.GetKeyDown(Rollway.Engine.Input.Key.Escape))
-        {
-            Close();
-            return;
-        }
         elapsed += world.Time.unscaledDeltaTime;
         if (elapsed >= seconds)
         {
@@ -64,6 +58,13 @@ public sealed class VideoOverlay : Behaviour, IVideoPlayer
             return;
         }
         Show(elapsed);
+    }
+
+    // On a desktop, Esc dismisses what covers the game. Taken after every update of the frame, so
+    // whatever else listens for Esc still sees the video up and leaves the key to it.
+    protected override void LateUpdate()
+    {
+        if (ended != null && world.Input.GetKeyDown(Rollway.Engine.Input.Key.Escape)) Close();
     }
 
     void Show(float at)

@@ -33,18 +33,18 @@ public static class FigureScene
         var byName = new Dictionary<string, Pool>();
         foreach (var spec in Figures.All)
         {
-            var pool = AddPool(ctx, pools, "figure." + spec.name, FigurePrefab(ctx, art, spec, shapeLayer));
+            var pool = AddPool(ctx, pools, "figure." + spec.name, FigurePrefab(ctx, art, spec, shapeLayer), Tunables.FigureWarm);
             byName[spec.name] = pool;
             SetFigurePool(elements.figure, spec.name, pool);
         }
-        elements.events = AddPool(ctx, pools, "events", EventPrefab(ctx));
-        elements.decoration = AddPool(ctx, pools, "decoration", DecorationPrefab(ctx, art, 0));
-        elements.decoration1 = AddPool(ctx, pools, "decoration1", DecorationPrefab(ctx, art, 1));
-        elements.decoration2 = AddPool(ctx, pools, "decoration2", DecorationPrefab(ctx, art, 2));
-        elements.decoration3 = AddPool(ctx, pools, "decoration3", DecorationPrefab(ctx, art, 3));
+        elements.events = AddPool(ctx, pools, "events", EventPrefab(ctx), Tunables.EventWarm);
+        elements.decoration = AddPool(ctx, pools, "decoration", DecorationPrefab(ctx, art, 0), Tunables.DecorationWarm);
+        elements.decoration1 = AddPool(ctx, pools, "decoration1", DecorationPrefab(ctx, art, 1), Tunables.DecorationWarm);
+        elements.decoration2 = AddPool(ctx, pools, "decoration2", DecorationPrefab(ctx, art, 2), Tunables.DecorationWarm);
+        elements.decoration3 = AddPool(ctx, pools, "decoration3", DecorationPrefab(ctx, art, 3), Tunables.DecorationWarm);
         elements.curDecoration ??= elements.decoration;
-        elements.dust = AddPool(ctx, pools, "dust", DustPrefab(ctx, art));
-        elements.mileSign = AddPool(ctx, pools, "mileSign", MileSignPrefab(ctx, art));
+        elements.dust = AddPool(ctx, pools, "dust", DustPrefab(ctx, art), Tunables.DustWarm);
+        elements.mileSign = AddPool(ctx, pools, "mileSign", MileSignPrefab(ctx, art), Tunables.MileSignWarm);
         ctx.toLoad.Add(pools);
 
         elements.mileText = MileText(ctx);
@@ -66,11 +66,14 @@ public static class FigureScene
         field.SetValue(figures, pool);
     }
 
-    static Pool AddPool(SceneContext ctx, GameObject parent, string name, Prefab template)
+    /// <summary>A pool of clones of <paramref name="template"/>, <paramref name="warm"/> of them made now
+    /// so that the first run does not stop to clone.</summary>
+    static Pool AddPool(SceneContext ctx, GameObject parent, string name, Prefab template, int warm)
     {
         var go = new GameObject(ctx.world, name, parent.transform);
         var pool = go.AddComponent<Pool>();
         pool.reference = template.Build(ctx.world);
+        for (int i = 0; i < warm; i++) pool.CreateElement();
         return pool;
     }
 

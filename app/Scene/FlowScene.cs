@@ -9,7 +9,7 @@ using Rollway.Engine.Rendering;
 namespace Rollway.App.Scene;
 
 /// <summary>The flow's objects: the camera rig with the main camera, the UI camera node, the
-/// environment hub with its travelling anchor and the sky tint, the counter and the curvature.</summary>
+/// environment hub with its travelling anchor, the counter and the curvature.</summary>
 public static class FlowScene
 {
     /// <summary>The physics layer of obstacles, which the bots' vision and the free-space checks query.</summary>
@@ -56,9 +56,6 @@ public static class FlowScene
 
         var anchor = new GameObject(world, "travelling anchor");
         environment.parent = Anchor(anchor);
-        var tint = anchor.AddComponent<SkyTint>();
-        tint.environment = environment;
-        tint.camera = camera;
         ctx.toLoad.Add(anchor);
 
         var counterGo = new GameObject(world, "counter");

@@ -66,6 +66,13 @@ public static partial class PopupScene
         var service = new DesktopGamesService { panel = panel };
         panel.service = service;
         Orvane.Application.Services.service = service;
+
+        // On an object of its own: the panels it closes switch theirs off.
+        var keysGo = new GameObject(world, "escape back");
+        var keys = keysGo.AddComponent<Popups.EscapeBack>();
+        keys.ctx = ctx;
+        keys.records = panel;
+        ctx.toLoad.Add(keysGo);
     }
 
     static Text Record(World world, Transform parent, string caption, float y)

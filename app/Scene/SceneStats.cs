@@ -5,9 +5,10 @@ using Orvane.Application;
 namespace Rollway.App.Scene;
 
 /// <summary>
-/// Watches the game from outside, once per frame, for <c>--stats</c>: entries into each state, runs
-/// started, finishes (and how many in the top three), deaths, revives, how often each screen was
-/// shown; at the end the level, coins, best distance and the sizes of every pool.
+/// Watches the game from outside, once per frame, for <c>--stats</c>: entries into each state, entries
+/// into play per game type (a continue after a revive is one too), finishes and how many of them in
+/// the top three, deaths, revives, how often each screen was shown; at the end the level, coins, best
+/// distance and the sizes of every pool.
 /// </summary>
 public sealed class SceneStats
 {
@@ -21,7 +22,7 @@ public sealed class SceneStats
     readonly bool[] shown;
     readonly int[] shows;
     Controller.State last;
-    int runs, finishes, topThree, deaths, revives;
+    int normalRuns, endlessRuns, finishes, topThree, deaths, revives;
 
     public SceneStats(SceneContext ctx)
     {
@@ -44,8 +45,9 @@ public sealed class SceneStats
             entries[(int)state]++;
             if (state == Controller.State.GAME)
             {
+                if (c.gameType == Controller.GameType.ENDLESS) endlessRuns++;
+                else normalRuns++;
                 if (last == Controller.State.REVIVE) revives++;
-                else runs++;
             }
             if (state == Controller.State.REVIVE) deaths++;
             if (state == Controller.State.FINISH && (last == Controller.State.GAME || last == Controller.State.REVIVE))
@@ -74,7 +76,10 @@ public sealed class SceneStats
         w.WriteStartObject("states");
         foreach (var s in States) w.WriteNumber(s.ToString(), entries[(int)s]);
         w.WriteEndObject();
-        w.WriteNumber("runs", runs);
+        w.WriteStartObject("runs");
+        w.WriteNumber("normal", normalRuns);
+        w.WriteNumber("endless", endlessRuns);
+        w.WriteEndObject();
         w.WriteNumber("level", c.counter.values.track.current + 1);
         w.WriteNumber("coins", c.counter.values.currency);
         w.WriteNumber("finishes", finishes);

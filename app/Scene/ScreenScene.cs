@@ -1,3 +1,4 @@
+using Orvane.Application;
 using Rollway.App.Content;
 using Rollway.App.Scene.Screens;
 using Rollway.App.Scene.Ui;
@@ -17,6 +18,9 @@ public static class ScreenScene
     {
         var world = ctx.world;
         var c = ctx.controller;
+        // The captions are looked up while the screens are built, before the host's builder runs:
+        // the language must be the one asked for by then.
+        I18NManager.deviceLanguage = ctx.language;
 
         var root = new GameObject(world, "canvas", ui: true);
         root.AddComponent<Canvas>();

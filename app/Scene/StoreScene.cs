@@ -171,6 +171,7 @@ public static class StoreScene
 
         var unSel = UiKit.Stretch(w, "owned", t);
         Frame(unSel, storeArt.thinFrame, new Color(1, 1, 1, 0.45f));
+        UiKit.Label(w, "owned", unSel.transform, "OWNED", 24, UiKit.Bottom, new Vector2(0, 14), new Vector2(180, 34), extraBold: true).color = UiColors.Muted;
         row.unSel = UiKit.Node(unSel);
 
         var picture = UiKit.Rect(w, "picture", t, UiKit.Top, new Vector2(0, -12), new Vector2(Tunables.BallPictureSize, Tunables.BallPictureSize));

@@ -24,7 +24,7 @@ public sealed class FilePreferences : IPreferences
     readonly TextWriter warnings;
     bool dirty;
     // A folder that cannot be written fails every save; the player hears about it once, not per save.
-    bool failing;
+    bool failing, flushWarned;
 
     public string Path { get; }
 
@@ -96,8 +96,9 @@ public sealed class FilePreferences : IPreferences
         if (failing) warnings.WriteLine($"rollway: preferences saved to '{Path}' again.");
         failing = false;
         int error = FolderFlush.Flush(folder);
-        if (error != 0 && error != NotSupportedByFileSystem)
-            warnings.WriteLine($"rollway: saved '{Path}' but could not flush its folder to disk (error {error}); a power cut now could lose the save.");
+        if (error == 0 || error == NotSupportedByFileSystem || flushWarned) return;
+        flushWarned = true;
+        warnings.WriteLine($"rollway: saved '{Path}' but could not flush its folder to disk (error {error}); a power cut now could lose the save.");
     }
 
     void Write(Stream stream)

@@ -30,12 +30,15 @@ public partial class Character
         ballFly?.Destroy(true);
     }
 
-    /// <summary>The flight's height curve and the blinking of the revive protection, once a frame.</summary>
+    /// <summary>The flight's height curve and the blinking of the revive protection, once a frame.
+    /// Both clocks run on the frame's unscaled time: at 60 frames a second that is one physics step
+    /// a frame, and at any other rate a flight still lasts ten seconds, not ten seconds' worth of
+    /// frames. The flight tutorial's slow motion does not stretch them either.</summary>
     public override void UpdateFly()
     {
         if (flyTime > 0)
         {
-            flyTime -= world.Time.fixedDeltaTime;
+            flyTime -= world.Time.unscaledDeltaTime;
             flySpeed = Math.Max(0f, flySpeed - decreaseFly * world.Time.deltaTime);
             SetFlightHeight(FlightHeightAt(flyTime));
             if (ballFly != null) ballFly.transform.position = transform.position;
@@ -43,7 +46,7 @@ public partial class Character
         }
         if (wudiTime > 0)
         {
-            wudiTime -= world.Time.fixedDeltaTime;
+            wudiTime -= world.Time.unscaledDeltaTime;
             if (meshBall != null) meshBall.enabled = wudiTime <= 0 || wudiTime * 10 - MathF.Floor(wudiTime * 10) > 0.5f;
         }
     }

@@ -53,8 +53,7 @@ public partial class Character
     protected override void OnDestroy()
     {
         var c = controller!;
-        // Obstacles still waiting to turn solid again would otherwise stay open for good.
-        while (passedThrough.TryDequeue(out var box)) box.enabled = true;
+        RestorePassedThrough();
         lastShape = null;
         psGiftBomb?.Stop();
         StopFly();

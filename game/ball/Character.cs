@@ -41,6 +41,8 @@ public partial class Character : Ball
     protected override void OnCreate()
     {
         meshBall = components.meshRenderer;
+        // A life switched off quietly (a new run after the finish line) never heard its timers end.
+        RestorePassedThrough();
         base.OnCreate();
         psGiftBomb?.Stop();
         lastShape = null;
@@ -85,6 +87,13 @@ public partial class Character : Ball
     void RestoreOldest()
     {
         if (passedThrough.TryDequeue(out var box)) box.enabled = true;
+    }
+
+    /// <summary>Obstacles still waiting to turn solid again when a life ends (its timers stop with
+    /// it) would otherwise stay open for good, also once their pool hands them out again.</summary>
+    void RestorePassedThrough()
+    {
+        while (passedThrough.TryDequeue(out var box)) box.enabled = true;
     }
 
     /// <summary>A sound and a light buzz, at most once per guard time, and only during a run.</summary>

@@ -87,6 +87,13 @@ public class Game : Screen
         base.OnHide();
         StopFly();
         tutorialFly.Destroy(true);
+        // A run that ends (or a ball that is lost) before the first flight takes the tutorial
+        // away; the slow motion must not outlive it into the screens and the runs after.
+        if (isInTutorial)
+        {
+            isInTutorial = false;
+            world.Time.timeScale = 1f;
+        }
     }
 
     public virtual void OnMenu()

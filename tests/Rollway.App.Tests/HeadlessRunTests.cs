@@ -24,7 +24,7 @@ public class HeadlessRunTests
         {
             Assert.Equal(240 * 60, root.GetProperty("frames").GetInt32());
             var outcome = root.GetProperty("outcome");
-            Assert.True(outcome.GetProperty("runs").GetInt32() >= 1, "a run should have started");
+            Assert.True(outcome.GetProperty("runs").GetProperty(mode).GetInt32() >= 1, "a run of the chosen type should have started");
             int ends = outcome.GetProperty("finishes").GetInt32();
             Assert.True(ends >= 1, "four minutes of play should finish at least one run");
             Assert.True(outcome.GetProperty("states").GetProperty("MENU").GetInt32() >= 2, "the finish screen leads back to the menu");

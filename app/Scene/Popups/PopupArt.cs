@@ -17,7 +17,7 @@ public sealed class PopupArt
         {
             // Lighter in the middle, so the reward reads, darker at the edges.
             using var shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 182,
-                [new SKColor(255, 255, 255, 170), new SKColor(255, 255, 255, 235)], [0f, 1f], SKShaderTileMode.Clamp);
+                [new SKColor(255, 255, 255, 195), new SKColor(255, 255, 255, 245)], [0f, 1f], SKShaderTileMode.Clamp);
             using var paint = new SKPaint { Shader = shader };
             c.DrawRect(new SKRect(0, 0, 256, 256), paint);
         }));

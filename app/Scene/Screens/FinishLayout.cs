@@ -33,7 +33,7 @@ static class FinishLayout
         var dim = UiKit.Stretch(world, "dim", t).AddComponent<Image>();
         dim.color = new Color(0.02f, 0.02f, 0.05f, 0.55f);
 
-        var title = UiKit.TextNode(world, "title", t, HudLayout.I18N("RACE RESULT"), 36, UiKit.Center, new Vector2(0, 500), new Vector2(640, 56));
+        var title = UiKit.TextNode(world, "title", t, UiKit.Localised("RACE RESULT"), 36, UiKit.Center, new Vector2(0, 500), new Vector2(640, 56));
         title.GetComponent<Text>()!.color = UiColors.Muted;
         title.autocreate = false;
         finish.texts.title = title;
@@ -54,7 +54,7 @@ static class FinishLayout
 
     static Orvane.Entities.Text Caption(World world, Transform parent, string key, Vector2 position, float width = PanelWidth)
     {
-        var caption = UiKit.TextNode(world, key, parent, HudLayout.I18N(key), 26, UiKit.Top, position, new Vector2(width, 40));
+        var caption = UiKit.TextNode(world, key, parent, UiKit.Localised(key), 26, UiKit.Top, position, new Vector2(width, 40));
         caption.GetComponent<Text>()!.color = UiColors.Muted;
         return caption;
     }
@@ -84,29 +84,20 @@ static class FinishLayout
         finish.texts.lvGet = Coins(world, art, g, "coins", UiKit.Top, new Vector2(-40, -246), 52);
 
         Caption(world, g, "LEVEL REWARD", new Vector2(0, -340));
-        (finish.progressLv3, finish.imgLv3) = Track(world, art, g, 3);
-        (finish.progressLv4, finish.imgLv4) = Track(world, art, g, 4);
-        (finish.progressLv5, finish.imgLv5) = Track(world, art, g, 5);
+        (finish.progressLv3, finish.imgLv3) = Track(ctx, art, g, 3);
+        (finish.progressLv4, finish.imgLv4) = Track(ctx, art, g, 4);
+        (finish.progressLv5, finish.imgLv5) = Track(ctx, art, g, 5);
         finish.norProgress = finish.imgLv5;
         finish.texts.normalReward = Coins(world, art, g, "reward", new Vector2(1, 1), new Vector2(-20, -392), 34);
         ((RectTransform)finish.texts.normalReward.transform.parent!).sizeDelta = new Vector2(130, 50);
     }
 
     /// <summary>A reward track of <paramref name="steps"/> steps: a bar with a notch per step, filled per level won.</summary>
-    static (PlainNode, Image) Track(World world, UiArt art, Transform parent, int steps)
+    static (PlainNode, Image) Track(SceneContext ctx, UiArt art, Transform parent, int steps)
     {
         const int w = 420, h = 34;
-        var go = UiKit.Rect(world, "track " + steps, parent, new Vector2(0, 1), new Vector2(34, -400), new Vector2(w, h));
-        var back = go.AddComponent<Image>();
-        back.sprite = art.Pill(w, h);
-        back.color = UiColors.Well;
-        var fill = UiKit.Rect(world, "fill", go.transform, UiKit.Center, Vector2.Zero, new Vector2(w - 8, h - 8));
-        var image = fill.AddComponent<Image>();
-        image.sprite = art.Pill(w - 8, h - 8);
-        image.type = ImageType.Filled;
-        image.fillMethod = FillMethod.Horizontal;
-        image.color = UiColors.Green;
-        image.raycastTarget = false;
+        var (go, image) = UiKit.Bar(ctx, "track " + steps, parent, new Vector2(0, 1), new Vector2(34, -400), w, h, UiColors.Well, UiColors.Green);
+        var world = ctx.world;
         for (int i = 1; i < steps; i++)
         {
             var notch = UiKit.Rect(world, "notch", go.transform, new Vector2(i / (float)steps, 0.5f), Vector2.Zero, new Vector2(4, h));
@@ -139,18 +130,7 @@ static class FinishLayout
         finish.texts.endlessLvGet = Coins(world, art, g, "coins", UiKit.Top, new Vector2(150, -240), 52);
 
         Caption(world, g, "DISTANCE REWARD", new Vector2(0, -340));
-        const int w = 420, h = 34;
-        var bar = UiKit.Rect(world, "distance bar", g, new Vector2(0, 1), new Vector2(34, -400), new Vector2(w, h));
-        var back = bar.AddComponent<Image>();
-        back.sprite = art.Pill(w, h);
-        back.color = UiColors.Well;
-        var fill = UiKit.Rect(world, "fill", bar.transform, UiKit.Center, Vector2.Zero, new Vector2(w - 8, h - 8));
-        var image = fill.AddComponent<Image>();
-        image.sprite = art.Pill(w - 8, h - 8);
-        image.type = ImageType.Filled;
-        image.fillMethod = FillMethod.Horizontal;
-        image.color = UiColors.Green;
-        image.raycastTarget = false;
+        var (_, image) = UiKit.Bar(ctx, "distance bar", g, new Vector2(0, 1), new Vector2(34, -400), 420, 34, UiColors.Well, UiColors.Green);
         finish.endlessRewadProgress = image;
         finish.texts.disAward = Coins(world, art, g, "reward", new Vector2(1, 1), new Vector2(-20, -392), 34);
         ((RectTransform)finish.texts.disAward.transform.parent!).sizeDelta = new Vector2(130, 50);
@@ -161,10 +141,10 @@ static class FinishLayout
         var world = ctx.world;
         var main = new Vector2(0, -250);
         var size = new Vector2(440, 124);
-        var start = UiKit.Button(ctx, "next", t, ButtonStyle.Green, UiKit.Center, main, size, HudLayout.I18N("NEXT"), art.play, finish.OnBtnStart);
+        var start = UiKit.Button(ctx, "next", t, ButtonStyle.Green, UiKit.Center, main, size, UiKit.Localised("NEXT"), art.play, finish.OnBtnStart);
         start.autocreate = false;
         finish.buttons.start = start;
-        var restart = UiKit.Button(ctx, "retry", t, ButtonStyle.Green, UiKit.Center, main, size, HudLayout.I18N("RETRY"), art.retry, finish.OnRestart);
+        var restart = UiKit.Button(ctx, "retry", t, ButtonStyle.Green, UiKit.Center, main, size, UiKit.Localised("RETRY"), art.retry, finish.OnRestart);
         restart.autocreate = false;
         finish.buttons.restart = restart;
 

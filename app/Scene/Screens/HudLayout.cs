@@ -42,21 +42,9 @@ static class HudLayout
         game.progress = UiKit.Node(group, created: false);
         var g = group.transform;
 
-        int w = (int)Tunables.HudBarWidth, h = 30;
-        var back = UiKit.Rect(world, "bar", g, UiKit.Top, Vector2.Zero, new Vector2(w, h));
-        var backImage = back.AddComponent<Image>();
-        backImage.sprite = art.Pill(w, h);
-        backImage.color = new Color(0, 0, 0, 0.45f);
+        var (back, fillImage) = UiKit.Bar(ctx, "bar", g, UiKit.Top, Vector2.Zero, (int)Tunables.HudBarWidth, 30, new Color(0, 0, 0, 0.45f), UiColors.Gold);
         game.progressBackground = UiKit.Node(back);
-
-        var fill = UiKit.Rect(world, "fill", back.transform, UiKit.Center, Vector2.Zero, new Vector2(w - 8, h - 8));
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.sprite = art.Pill(w - 8, h - 8);
-        fillImage.type = ImageType.Filled;
-        fillImage.fillMethod = FillMethod.Horizontal;
-        fillImage.fillAmount = 0;
-        fillImage.color = UiColors.Gold;
-        fillImage.raycastTarget = false;
+        var fill = fillImage.gameObject;
         game.progressForeground = UiKit.Node(fill);
 
         // The trophy at the finish end; the marker itself shows where the run started.
@@ -73,7 +61,7 @@ static class HudLayout
         dot.color = Color.White;
         game.progressElement = UiKit.Node(marker);
 
-        var track = UiKit.TextNode(world, "level", g, "LEVEL ^1", 64, UiKit.Top, new Vector2(0, -h - 6), new Vector2(600, 90), extraBold: true);
+        var track = UiKit.TextNode(world, "level", g, UiKit.Localised("LEVEL ^1"), 64, UiKit.Top, new Vector2(0, -36), new Vector2(600, 90), extraBold: true);
         track.autocreate = false;
         game.texts.track = track;
     }
@@ -105,10 +93,10 @@ static class HudLayout
         game.endless.componentEndless = UiKit.Node(go, created: false);
         var g = go.transform;
         var left = new Vector2(0, 1);
-        game.endless.distanceTitle = Hidden(UiKit.TextNode(world, "distance title", g, I18N("DISTANCE"), 26, left, new Vector2(0, 0), new Vector2(320, 36), TextAnchor.MiddleLeft));
+        game.endless.distanceTitle = Hidden(UiKit.TextNode(world, "distance title", g, UiKit.Localised("DISTANCE"), 26, left, new Vector2(0, 0), new Vector2(320, 36), TextAnchor.MiddleLeft));
         game.endless.distanceTitle.GetComponent<Text>()!.color = UiColors.Muted;
         game.endless.distance = Hidden(UiKit.TextNode(world, "distance", g, "^1", 64, left, new Vector2(0, -30), new Vector2(320, 80), TextAnchor.MiddleLeft, extraBold: true));
-        game.endless.distanceBestT = Hidden(UiKit.TextNode(world, "best title", g, I18N("BEST"), 26, left, new Vector2(0, -110), new Vector2(90, 36), TextAnchor.MiddleLeft));
+        game.endless.distanceBestT = Hidden(UiKit.TextNode(world, "best title", g, UiKit.Localised("BEST"), 26, left, new Vector2(0, -110), new Vector2(90, 36), TextAnchor.MiddleLeft));
         game.endless.distanceBestT.GetComponent<Text>()!.color = UiColors.Gold;
         game.endless.distanceBest = Hidden(UiKit.TextNode(world, "best", g, "^1", 26, left, new Vector2(86, -110), new Vector2(230, 36), TextAnchor.MiddleLeft, extraBold: true));
     }
@@ -118,8 +106,6 @@ static class HudLayout
         text.autocreate = false;
         return text;
     }
-
-    internal static string I18N(string key) => I18NManager.Instance.GetValue(key);
 
     static void BuildFly(SceneContext ctx, UiArt art, Transform t, Game game)
     {
@@ -140,19 +126,22 @@ static class HudLayout
         var count = UiKit.TextNode(world, "count", badge.transform, "^1", 30, UiKit.Center, Vector2.Zero, new Vector2(58, 58), extraBold: true);
         ctx.controller.counter.texts.fly = count;
 
-        // The flight display: a gauge ring round the button and the seconds left above it.
-        var fly = UiKit.Rect(world, "flight", t, new Vector2(1, 0), spot + new Vector2(18, -18), new Vector2(size + 36, size + 36));
+        // The flight display above the button: the seconds left and a gauge that runs down.
+        var fly = UiKit.Rect(world, "flight", t, new Vector2(1, 0), spot + new Vector2(14, size + 18), new Vector2(size + 28, 92));
         game.componentFly = UiKit.Node(fly, created: false);
-        var gauge = fly.AddComponent<Image>();
-        gauge.sprite = art.gauge;
-        gauge.type = ImageType.Filled;
-        gauge.fillMethod = FillMethod.Radial360;
-        gauge.fillOrigin = 2;
-        gauge.color = UiColors.Gold;
-        gauge.raycastTarget = false;
+        var back = fly.AddComponent<Image>();
+        back.sprite = art.panel;
+        back.type = ImageType.Sliced;
+        back.color = UiColors.Panel;
+        back.raycastTarget = false;
+        var icon = UiKit.Icon(world, "icon", fly.transform, art.flight, 40);
+        var rt = (RectTransform)icon.transform;
+        rt.SetAnchor(new Vector2(0, 1));
+        rt.anchoredPosition = new Vector2(36, -32);
+        icon.color = UiColors.Gold;
+        game.texts.flyTime = UiKit.TextNode(world, "time", fly.transform, "10.0", 40, new Vector2(1, 1), new Vector2(-20, -6), new Vector2(120, 54), TextAnchor.MiddleRight, extraBold: true);
+        var (_, gauge) = UiKit.Bar(ctx, "gauge", fly.transform, UiKit.Bottom, new Vector2(0, 12), (int)size, 18, UiColors.Well, UiColors.Gold);
         game.flyProgress = gauge;
-        var time = UiKit.TextNode(world, "time", fly.transform, "10.0", 40, UiKit.Top, new Vector2(0, 56), new Vector2(200, 56), extraBold: true);
-        game.texts.flyTime = time;
     }
 
     static void BuildTutorial(SceneContext ctx, UiArt art, Transform t, Game game)
@@ -166,8 +155,8 @@ static class HudLayout
         game.tutorialFly = UiKit.Node(go, created: false);
         var g = go.transform;
 
-        UiKit.Label(world, "hint", g, I18N("SWIPE UP TO FLY"), 52, UiKit.Center, new Vector2(0, 360), new Vector2(680, 80), extraBold: true);
-        UiKit.Label(world, "hint 2", g, I18N("or tap the rocket"), 30, UiKit.Center, new Vector2(0, 300), new Vector2(680, 50));
+        UiKit.Label(world, "hint", g, UiKit.Localised("SWIPE UP TO FLY"), 52, UiKit.Center, new Vector2(0, 360), new Vector2(680, 80), extraBold: true);
+        UiKit.Label(world, "hint 2", g, UiKit.Localised("or tap the rocket"), 30, UiKit.Center, new Vector2(0, 300), new Vector2(680, 50));
 
         var arrow = UiKit.Rect(world, "arrow", g, UiKit.Center, new Vector2(0, 40), new Vector2(120, 300));
         for (int i = 0; i < 3; i++)

@@ -47,7 +47,7 @@ static class MenuLayout
 
     static void BuildHint(World world, Transform t)
     {
-        var hint = UiKit.Label(world, "play hint", t, HudLayout.I18N("TAP TO PLAY"), 48, UiKit.Bottom, new Vector2(0, Tunables.MenuHintHeight), new Vector2(600, 80), extraBold: true);
+        var hint = UiKit.Label(world, "play hint", t, UiKit.Localised("TAP TO PLAY"), 48, UiKit.Bottom, new Vector2(0, Tunables.MenuHintHeight), new Vector2(600, 80), extraBold: true);
         hint.gameObject.AddComponent<Pulse>();
     }
 
@@ -71,7 +71,7 @@ static class MenuLayout
     {
         var world = ctx.world;
         var button = UiKit.Button<UiButton>(ctx, key.ToLowerInvariant(), row, ButtonStyle.Plain, anchor, Vector2.Zero, new Vector2(300, 96), null, null, onClick, out _);
-        var label = UiKit.TextNode(world, "label", button.transform, HudLayout.I18N(key), 36, UiKit.Center, new Vector2(0, 6), new Vector2(290, 60), extraBold: true);
+        var label = UiKit.TextNode(world, "label", button.transform, UiKit.Localised(key), 36, UiKit.Center, new Vector2(0, 6), new Vector2(290, 60), extraBold: true);
         var line = UiKit.Rect(world, "line", button.transform, UiKit.Bottom, new Vector2(0, 12), new Vector2(120, 8));
         var lineImage = line.AddComponent<Image>();
         lineImage.sprite = art.Pill(120, 8);
@@ -91,7 +91,9 @@ static class MenuLayout
         ((RectTransform)glow.transform).anchoredPosition = new Vector2(0, -Tunables.MenuTitleDrop);
         glow.color = new Color(1, 0.85f, 0.4f, 0.3f);
         var name = UiKit.Label(world, "name", title.transform, "ROLLWAY", 120, UiKit.Center, new Vector2(0, -Tunables.MenuTitleDrop), new Vector2(680, 160), extraBold: true);
-        name.shadow = new TextEffect(new Color(0.1f, 0.05f, 0.25f, 0.8f), new Vector2(0, -8));
+        // A deep outline and a dropped shadow make the name read as a logo over any sky.
+        name.outline = new TextEffect(new Color(0.16f, 0.08f, 0.36f, 1f), new Vector2(4, 4));
+        name.shadow = new TextEffect(new Color(0.08f, 0.03f, 0.2f, 0.7f), new Vector2(0, -10));
     }
 
     static void BuildBar(SceneContext ctx, UiArt art, Transform t, Menu menu)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Application.Screens;
+using Rollway.App.Content;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine;
 using Rollway.Engine.UI;
@@ -49,7 +50,7 @@ static class OverlayLayout
     {
         var world = ctx.world;
         var art = UiArt.For(ctx);
-        var root = UiKit.Rect(world, "message", canvas, UiKit.Center, new Vector2(0, -300), new Vector2(640, 110));
+        var root = UiKit.Rect(world, "message", canvas, UiKit.Center, new Vector2(0, Tunables.MsgHeight), new Vector2(640, 110));
         var msg = root.AddComponent<Msg>();
         msg.controller = ctx.controller;
         var bg = UiKit.Rect(world, "backdrop", root.transform, UiKit.Center, Vector2.Zero, new Vector2(640, 110));

@@ -27,7 +27,7 @@ static class ReviveLayout
         dim.AddComponent<Image>().color = new Color(0.02f, 0.02f, 0.05f, 0.6f);
         revive.background = UiKit.Node(dim);
 
-        revive.texts.text = UiKit.TextNode(world, "question", t, HudLayout.I18N("CONTINUE?"), 72, UiKit.Center, new Vector2(0, 400), new Vector2(700, 110), extraBold: true);
+        revive.texts.text = UiKit.TextNode(world, "question", t, UiKit.Localised("CONTINUE?"), 72, UiKit.Center, new Vector2(0, 400), new Vector2(700, 110), extraBold: true);
 
         var clock = UiKit.Rect(world, "clock", t, UiKit.Center, new Vector2(0, 120), new Vector2(320, 320));
         var face = clock.AddComponent<Image>();
@@ -52,9 +52,9 @@ static class ReviveLayout
         revive.texts.reviveCost = cost;
         revive.buttons.revive = buy;
 
-        revive.buttons.action = UiKit.Button(ctx, "video", t, ButtonStyle.Purple, UiKit.Center, new Vector2(0, -330), new Vector2(440, 124), HudLayout.I18N("FREE"), art.video, revive.OnAction);
+        revive.buttons.action = UiKit.Button(ctx, "video", t, ButtonStyle.Purple, UiKit.Center, new Vector2(0, -330), new Vector2(440, 124), UiKit.Localised("FREE"), art.video, revive.OnAction);
 
-        var close = UiKit.Button<UiButton>(ctx, "no thanks", t, ButtonStyle.Plain, UiKit.Center, new Vector2(0, -470), new Vector2(360, 80), HudLayout.I18N("NO, THANKS"), null, revive.OnClose, out var closeLabel);
+        var close = UiKit.Button<UiButton>(ctx, "no thanks", t, ButtonStyle.Plain, UiKit.Center, new Vector2(0, -470), new Vector2(360, 80), UiKit.Localised("NO, THANKS"), null, revive.OnClose, out var closeLabel);
         closeLabel!.color = UiColors.Muted;
         closeLabel.fontSize = 32;
         revive.buttons.close = close;

@@ -17,6 +17,8 @@ public sealed class ToastTimer : Behaviour
     int shownVersion = -1;
     float shownFor;
     bool leaving;
+    /// <summary>The backdrop has been seen below full size since the toast began to leave.</summary>
+    bool shrinking;
     Action? hide;
 
     protected override void Awake() => label = msg.txtMsg.GetComponent<Text>()!;
@@ -26,18 +28,22 @@ public sealed class ToastTimer : Behaviour
         shownVersion = label.version;
         shownFor = 0;
         leaving = false;
+        shrinking = false;
     }
 
     protected override void Update()
     {
+        float scale = Node_Scale.GetScale(msg.imgBg);
+        if (leaving && scale < 1f) shrinking = true;
         // A new message changes the text, or (the same words again) puts the shrinking backdrop back to full size.
-        if (label.version != shownVersion || (leaving && Node_Scale.GetScale(msg.imgBg) == 1f))
+        if (label.version != shownVersion || (shrinking && scale == 1f))
         {
             shownVersion = label.version;
             shownFor = 0;
             if (leaving)
             {
                 leaving = false;
+                shrinking = false;
                 msg.imgBg.StopTweens();
                 Node_Scale.SetScale(msg.imgBg, 1);
             }
@@ -53,6 +59,7 @@ public sealed class ToastTimer : Behaviour
     void Hide()
     {
         leaving = false;
+        shrinking = false;
         msg.Hide();
     }
 }

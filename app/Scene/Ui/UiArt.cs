@@ -21,8 +21,6 @@ public sealed class UiArt
     public Sprite disc = null!;
     /// <summary>A thick ring with a gap, for the turning countdown circle.</summary>
     public Sprite ring = null!;
-    /// <summary>A closed thin ring, for radial gauges (filled images).</summary>
-    public Sprite gauge = null!;
     /// <summary>Soft radial glow behind rewards.</summary>
     public Sprite glow = null!;
 
@@ -66,7 +64,6 @@ public sealed class UiArt
         bar = SpritePainter.RoundedPanel(14);
         disc = SpritePainter.Disc(256);
         ring = Ring();
-        gauge = Gauge();
         glow = Glow();
 
         coin = IconPainter.Paint("coin", IconPainter.Coin);
@@ -122,17 +119,6 @@ public sealed class UiArt
             // Two arcs with gaps: a turn of half a circle reads as movement, never as a jump.
             c.DrawArc(box, -80, 150, false, paint);
             c.DrawArc(box, 100, 150, false, paint);
-        });
-        return Sprite.Create(texture);
-    }
-
-    static Sprite Gauge()
-    {
-        const int size = 256;
-        var texture = SpritePainter.Paint(size, size, "gauge", c =>
-        {
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16 };
-            c.DrawCircle(size / 2f, size / 2f, size / 2f - 10, paint);
         });
         return Sprite.Create(texture);
     }

@@ -25,6 +25,9 @@ public static class UiKit
     /// <summary>The height of a button's darker lip below its face.</summary>
     const float Lip = 7f;
 
+    /// <summary>The caption of <paramref name="key"/> in the player's language (the key itself when untranslated).</summary>
+    public static string Localised(string key) => Orvane.Application.I18NManager.Instance.GetValue(key);
+
     /// <summary>An empty UI object.</summary>
     public static GameObject Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -74,10 +77,11 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A label carrying a text node whose template is <paramref name="template"/> (placeholders "^1"…).</summary>
+    /// <summary>A label carrying a text node whose template is <paramref name="template"/> (placeholders
+    /// "^1"…). A template with placeholders shows nothing until it is first filled.</summary>
     public static Orvane.Entities.Text TextNode(World world, string name, Transform parent, string template, int size, Vector2 anchor, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter, bool extraBold = false)
     {
-        var label = Label(world, name, parent, template, size, anchor, position, box, alignment, extraBold);
+        var label = Label(world, name, parent, template.Contains('^') ? "" : template, size, anchor, position, box, alignment, extraBold);
         var node = label.gameObject.AddComponent<Orvane.Entities.Text>();
         node.autocreate = true;
         node.parameter = template;
@@ -93,6 +97,27 @@ public static class UiKit
         image.raycastTarget = false;
         image.preserveAspect = true;
         return image;
+    }
+
+    /// <summary>A pill-shaped bar of <paramref name="width"/> × <paramref name="height"/> with a
+    /// horizontally filled inner pill (fill amount 0..1); returns the bar and its fill.</summary>
+    public static (GameObject bar, Image fill) Bar(SceneContext ctx, string name, Transform parent, Vector2 anchor, Vector2 position, int width, int height, Color back, Color fill)
+    {
+        var art = UiArt.For(ctx);
+        var bar = Rect(ctx.world, name, parent, anchor, position, new Vector2(width, height));
+        var backImage = bar.AddComponent<Image>();
+        backImage.sprite = art.Pill(width, height);
+        backImage.color = back;
+        backImage.raycastTarget = false;
+        var inner = Rect(ctx.world, "fill", bar.transform, Center, Vector2.Zero, new Vector2(width - 8, height - 8));
+        var image = inner.AddComponent<Image>();
+        image.sprite = art.Pill(width - 8, height - 8);
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Horizontal;
+        image.fillAmount = 0;
+        image.color = fill;
+        image.raycastTarget = false;
+        return (bar, image);
     }
 
     /// <summary>A plain node on <paramref name="go"/>, for groups that screens create and destroy.</summary>
@@ -201,6 +226,7 @@ public static class UiKit
         button.scale.onPointerDown = new Orvane.Entities.Button.ScaleParameter(0.9, 0.1);
         button.scale.onPointerUp = new Orvane.Entities.Button.ScaleParameter(1, 0.1);
         button.audio.onPointerClick = ctx.Sound("button");
+        if (button.GetComponent<PressSettle>() == null) button.gameObject.AddComponent<PressSettle>();
     }
 
     /// <summary>The button's centre in screen pixels (for the computer player's presses).</summary>
@@ -216,10 +242,9 @@ public static class UiKit
     public static bool Pressable(Orvane.Entities.Button button, float minScale = 0.99f)
     {
         if (!button.gameObject.activeInHierarchy || !button.interactable) return false;
-        var rt = (RectTransform)button.transform;
-        var (min, max) = rt.WorldCorners();
-        if (max.X - min.X < rt.size.X * minScale) return false;
         var canvas = CanvasOf(button);
+        if (button.transform.lossyScale.X < canvas.transform.lossyScale.X * minScale) return false;
+        var (min, max) = ((RectTransform)button.transform).WorldCorners();
         var hit = button.world.Ui.Raycast(canvas.CanvasToScreen((min + max) / 2));
         for (var t = hit?.transform; t != null; t = t.parent)
             if (t == button.transform) return true;

@@ -17,7 +17,6 @@ public sealed class BallSceneTests : IDisposable
     {
         session = GameSession.Create(new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1 }, windowed: false);
         Run(2);
-        C.ChangeState(State.GAME, 0);
     }
 
     public void Dispose()
@@ -46,8 +45,51 @@ public sealed class BallSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_starts_the_run_a_drag_steers_and_a_quick_flick_up_flies()
+    {
+        var input = session.ScriptedInput!;
+        var world = session.Scene.world;
+        var tap = new Vector2(input.screenWidth / 2f, input.screenHeight * 0.55f);
+        Assert.Null(world.Ui.Raycast(tap));
+        input.PressPointer(tap.X, tap.Y);
+        Run(0.1f);
+        input.ReleasePointer();
+        Run(0.1f);
+        Assert.Equal(State.GAME, C.state);
+
+        var grip = new Vector2(input.screenWidth / 2f, input.screenHeight * 0.4f);
+        Assert.Null(world.Ui.Raycast(grip));
+        input.PressPointer(grip.X, grip.Y);
+        Run(0.05f);
+        float start = Ball.transform.position.X, travel = 2 * C.control.scale;
+        for (int i = 1; i <= 10; i++)
+        {
+            input.MovePointer(grip.X + travel * i / 10, grip.Y);
+            session.Frame(Frame);
+        }
+        Run(0.2f);
+        Assert.Equal(start + 2, Ball.transform.position.X, 1);
+        input.ReleasePointer();
+        Run(0.1f);
+
+        C.counter.values.fly = 1;
+        input.PressPointer(grip.X, grip.Y);
+        Run(0.05f);
+        for (int i = 1; i <= 6; i++)
+        {
+            input.MovePointer(grip.X, grip.Y + 50 * i);
+            session.Frame(Frame);
+        }
+        input.ReleasePointer();
+        Run(0.05f);
+        Assert.True(Ball.IsInFly());
+        Assert.Equal(0, C.counter.values.fly);
+    }
+
+    [Fact]
     public void An_unsteered_ball_breaks_up_on_an_obstacle_and_the_revive_screen_follows()
     {
+        C.ChangeState(State.GAME, 0);
         Assert.True(RunUntilLost(90), "some obstacle stands in the middle lane within 90 s");
         var pools = C.elements.ball;
         Assert.True(pools.destroyDecoration1.Count() == 1 && pools.destroyDecoration2.Count() > 20, "ring, debris and scorch marks");
@@ -58,6 +100,7 @@ public sealed class BallSceneTests : IDisposable
     [Fact]
     public void A_flight_carries_the_ball_over_and_through_whatever_lies_on_the_road()
     {
+        C.ChangeState(State.GAME, 0);
         float start = Ball.transform.position.Z;
         for (int flight = 0; flight < 4; flight++)
         {
@@ -70,6 +113,7 @@ public sealed class BallSceneTests : IDisposable
     [Fact]
     public void After_a_revive_the_ball_passes_through_obstacles_for_five_seconds()
     {
+        C.ChangeState(State.GAME, 0);
         Assert.True(RunUntilLost(90));
         Run(1.2f);
         // What the revive screen does once the camera is back: the ball reappears where the camera is.

@@ -54,6 +54,31 @@ public sealed class HostSceneTests : IDisposable
     }
 
     [Fact]
+    public void Esc_over_a_gift_video_closes_the_video_and_leaves_the_gift_open()
+    {
+        var host = session.Scene.host;
+        for (int i = 0; i < 3; i++) host.CallStatic(DesktopHost.AdClass, "ReportEvent", ["endgamepage_show", "", ""]);
+        Seconds(4);
+        var present = controller.popups.present;
+        Assert.True(present.states.create);
+        int coins = controller.counter.values.currency;
+        present.OnAction();
+        Seconds(0.5);
+        Assert.True(session.Scene.video.playing);
+
+        var input = session.ScriptedInput!;
+        input.HoldKey(Rollway.Engine.Input.Key.Escape);
+        Seconds(0.1);
+        input.ReleaseKey(Rollway.Engine.Input.Key.Escape);
+        Seconds(0.5);
+        Assert.False(session.Scene.video.playing);
+        Assert.True(present.states.create);
+        Assert.Equal(coins, controller.counter.values.currency);
+        // The gift tells the player the video was not watched.
+        Assert.Equal("Reward based video ad is not ready yet", Toast());
+    }
+
+    [Fact]
     public void Analytics_of_the_menu_reach_the_file_in_the_data_folder()
     {
         var lines = File.ReadAllLines(Path.Combine(dir.FullName, AnalyticsLog.FileName));

@@ -100,11 +100,14 @@ public sealed class ScreenSceneTests : IDisposable
         Run(90);
         C.ChangeState(State.FINISH, 0);
         Assert.True(Run(60 * 8, () => C.screens.finish.states.create));
+        var pressed = C.screens.finish.buttons.start.states.create ? C.screens.finish.buttons.start : C.screens.finish.buttons.restart;
         Assert.True(Run(60 * 8, () => C.state == State.MENU));
         Assert.False(C.needShowMenu);
         Run(40);
         Assert.False(C.screens.finish.states.create);
         Assert.False(C.screens.menu.other.states.create);
+        // The screen went away in the middle of the button's spring back; it still comes back whole.
+        Assert.Equal(1f, pressed.transform.localScale.X);
     }
 
     [Fact]
@@ -121,6 +124,64 @@ public sealed class ScreenSceneTests : IDisposable
         Assert.Equal(coins - 50, C.counter.values.currency);
         Assert.Equal(1, C.counter.reviveTime);
         Assert.True(Run(60 * 3, () => C.character.states.create));
+    }
+
+    [Fact]
+    public void The_coin_reward_flies_coins_into_the_balance_and_leaves_none_behind()
+    {
+        Start();
+        Run(90);
+        var task = C.screens.task;
+        var layer = FindChild(task.transform, "coin flight")!;
+        var balance = FindChild(task.transform, "balance")!;
+        task.ani.SetBool(Orvane.Application.Screens.Finish.AniPlay, true);
+        Run(50);
+        var target = Centre(balance);
+        int flying = 0;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < layer.childCount; i++)
+        {
+            var coin = layer.GetChild(i).gameObject.GetComponent<Image>()!;
+            if (!coin.enabled) continue;
+            flying++;
+            nearest = MathF.Min(nearest, System.Numerics.Vector2.Distance(Centre(coin.transform), target));
+        }
+        Assert.True(flying > 0);
+        Assert.True(nearest < 200, $"the leading coin is {nearest} units from the balance");
+        Run(60);
+        for (int i = 0; i < layer.childCount; i++) Assert.False(layer.GetChild(i).gameObject.GetComponent<Image>()!.enabled);
+    }
+
+    static Rollway.Engine.Transform? FindChild(Rollway.Engine.Transform t, string name)
+    {
+        if (t.gameObject.name == name) return t;
+        for (int i = 0; i < t.childCount; i++)
+            if (FindChild(t.GetChild(i), name) is { } hit) return hit;
+        return null;
+    }
+
+    static System.Numerics.Vector2 Centre(Rollway.Engine.Transform t)
+    {
+        var (min, max) = ((Rollway.Engine.RectTransform)t).WorldCorners();
+        return (min + max) / 2;
+    }
+
+    [Fact]
+    public void A_toast_takes_itself_down_a_while_after_its_last_message()
+    {
+        Start();
+        Run(90);
+        var msg = C.screens.msgUi;
+        C.ShowMsg("Not enough Gems");
+        Run(60);
+        // A new message keeps the toast up for the whole time again.
+        C.ShowMsg("Not enough props to buy in the shop");
+        Run((int)(Rollway.App.Content.Tunables.MsgShowTime * 60) - 10);
+        Assert.True(msg.states.create);
+        Assert.True(Run(60, () => !msg.states.create));
+        C.ShowMsg("Reward based video ad is not ready yet");
+        Assert.True(msg.states.create);
+        Assert.Equal(1f, Orvane.Node_Scale.GetScale(msg.imgBg));
     }
 
     [Fact]

@@ -169,4 +169,53 @@ public sealed class PopupSceneTests : IDisposable
         panel.OnClose();
         Assert.False(panel.states.create);
     }
+
+    [Fact]
+    public void The_computer_player_claims_the_calendar_when_it_appears()
+    {
+        var json = new JsonObject
+        {
+            [Promotion.TimeKey] = Now() - 30 * 3600,
+            [Promotion.IndexKey] = 6,
+            [Counter.Keys.Version] = Counter.CurrentVersion,
+            [Counter.Keys.Currency] = 0,
+        };
+        File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"), json.ToJsonString());
+        session = GameSession.Create(new GameOptions { Headless = true, Autoplay = true, DataDir = dir.FullName, Seed = 1 }, windowed: false);
+        bool shown = false;
+        for (int i = 0; i < 60 * 8 && !(shown && C.state == State.MENU); i++)
+        {
+            session.Frame(1f / 60);
+            shown |= C.state == State.PROMOTION;
+        }
+        Assert.True(shown);
+        Assert.Equal(State.MENU, C.state);
+        Assert.Equal(1000, C.counter.values.currency);
+        Assert.Equal(7, Storage.GetInt(Promotion.IndexKey));
+    }
+
+    [Fact]
+    public void Esc_closes_the_settings_and_then_leaves_the_store()
+    {
+        Start();
+        var input = session!.ScriptedInput!;
+        void Esc()
+        {
+            input.HoldKey(Rollway.Engine.Input.Key.Escape);
+            Run(1);
+            input.ReleaseKey(Rollway.Engine.Input.Key.Escape);
+            Run(1);
+        }
+        C.ChangeState(State.STORE, 0);
+        Run(2);
+        C.popups.more.Show(null);
+        Esc();
+        Assert.False(C.popups.more.states.create);
+        Assert.Equal(State.STORE, C.state);
+        Esc();
+        Assert.Equal(State.MENU, C.state);
+        Assert.False(C.screens.store.states.create);
+        Esc();
+        Assert.Equal(State.MENU, C.state);
+    }
 }

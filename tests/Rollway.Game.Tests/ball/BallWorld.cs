@@ -44,6 +44,8 @@ sealed class BallWorld
 
     public BallWorld()
     {
+        // The switch is static and other tests turn it off; these tests listen for the sounds.
+        Sound.state = Sound.State.ENABLE;
         var root = new GameObject(world, "controller");
         controller = root.AddComponent<QuietController>();
         controller.controller = controller;

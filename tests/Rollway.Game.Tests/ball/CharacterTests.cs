@@ -50,6 +50,21 @@ public class CharacterTests : IDisposable
         Assert.Equal(0.5f, c.transform.position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_flight_and_the_revive_protection_last_their_seconds_at_any_frame_rate(int fps)
+    {
+        var f = new BallWorld();
+        var c = f.character;
+        c.StarFly();
+        c.ReviveWuDi();
+        for (int i = 0; i < 4 * fps; i++) { f.FollowWithCamera(); f.world.Step(1f / fps); }
+        Assert.Equal(10 - 4, c.flyTime, 1);
+        Assert.Equal(5 - 4, c.wudiTime, 1);
+    }
+
     [Fact]
     public void Starting_a_flight_during_a_flight_restarts_it_in_full()
     {

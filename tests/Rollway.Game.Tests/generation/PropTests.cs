@@ -38,11 +38,13 @@ public class PropTests
         return new Mesh("column") { vertices = vertices };
     }
 
-    [Fact]
-    public void A_block_takes_the_world_colour_each_time_it_appears()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_block_takes_the_world_colour_each_time_it_appears_whether_or_not_its_mesh_has_colours(bool painted)
     {
         var track = new Track();
-        var shape = Live<Shape>(track, MeshBuilder.Box(Vector3.One));
+        var shape = Live<Shape>(track, painted ? MeshBuilder.Box(Vector3.One) : Column(0, 1, 2));
         Assert.All(shape.mesh!.colors, c => Assert.Equal(track.environment.GetColor(), c));
         shape.Destroy(true);
         Hue(track, 0.7f);

@@ -4,6 +4,7 @@ using Orvane.Application;
 using Orvane.Application.Entities;
 using Orvane.Application.Generators;
 using Rollway.Engine;
+using Rollway.Engine.Prefs;
 using Rollway.Engine.Rendering;
 
 namespace Rollway.Game.Tests.generation;
@@ -29,7 +30,7 @@ sealed class Track
 {
     public const float Frame = 1f / 60f;
 
-    public readonly World world = new();
+    public readonly World world = new(new MemoryPreferences());
     public readonly Controller controller;
     public readonly Orvane.Application.Environment environment;
     public readonly Anchor camera;

@@ -91,7 +91,6 @@ sealed class TrackFixture
 
     public TrackFixture(float distance = 150)
     {
-        world.MakeCurrent();
         Layers.Define(ShapeLayer, Element.SHAPE);
         GameRandom.Seed(7);
         controller = new GameObject(world, "controller").AddComponent<Controller>();

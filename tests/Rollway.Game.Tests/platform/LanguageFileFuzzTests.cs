@@ -40,6 +40,9 @@ public class LanguageFileFuzzTests
                 Assert.DoesNotContain('=', key + value);
                 Assert.Contains(key + "=" + value, text);
             }
+            // The whole path a language file takes, and every lookup after it.
+            var i18n = new I18NManager(new Rollway.Engine.Resources.LanguageTag("ko"), _ => text);
+            foreach (var key in dic.Keys) Assert.Equal(dic[key], i18n.GetValue(key));
         }, iter: 5000);
     }
 

@@ -216,6 +216,25 @@ public sealed class GameTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_ends_during_the_tutorial_leaves_no_slow_motion_behind()
+    {
+        InMenu(GameType.NORMAL);
+        f.levelData.inTutorial = true;
+        f.levelData.beginFly = true;
+        StartRun();
+        hud.ShowTutorialFly();
+        int tutorial = f.counter.values.tutorial;
+        hud.Hide(null);
+        f.Run(1.1f);
+        Assert.False(hud.states.create);
+        Assert.False(hud.tutorialFly.states.create);
+        Assert.False(hud.isInTutorial);
+        Assert.Equal(1f, f.world.Time.timeScale);
+        // Not flown, so not learnt: the tutorial counts only a real first flight.
+        Assert.Equal(tutorial, f.counter.values.tutorial);
+    }
+
+    [Fact]
     public void Hiding_shrinks_the_fly_button_first_and_then_runs_the_callback()
     {
         InMenu(GameType.NORMAL);

@@ -20,6 +20,7 @@ public class PopupTests
         Assert.False(rig.present.buttons.action.states.create);
         rig.Run(1.3f);
         Assert.Equal(0, rig.CoinsOut());
+        Assert.Equal(0.12f, rig.present.background.components.imageRenderer!.color.r, 2);
         rig.Run(0.8f);
         Assert.True(rig.present.states.create);
         rig.Run(0.6f);
