@@ -8,12 +8,14 @@ namespace Orvane.Application;
 /// <summary>
 /// A spinning coin the player collects by touch, or pulls in while flying; leaves a splash whenever
 /// it goes, recycled behind the camera too. Bots never collect coins. A coin pays once per
-/// appearance, however the player reaches it.
+/// appearance, however the player reaches it; a coin of a figure that comes back with its figure
+/// untaken appears afresh, spinning, where the figure holds it.
 /// </summary>
 public class Coin : Element
 {
     /// <summary>Where along the track a flying player pulls a coin in.</summary>
     public const float MagnetReach = 0.8f;
+    public const string SPIN = "spin";
     /// <summary>The splash lies flat on the road.</summary>
     static readonly Vector3 SplashTurn = new(-90, 0, 0);
 
@@ -26,15 +28,39 @@ public class Coin : Element
     // The magnet and a touch could both reach the same coin; only the first one pays.
     bool paid;
     Action? magnetArrived;
+    /// <summary>Where the coin stands in its figure; a pull moves it away from there.</summary>
+    Vector3 home;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        home = transform.localPosition;
+    }
 
     protected override void OnCreate()
     {
         base.OnCreate();
+        Appear();
+    }
+
+    /// <summary>A figure that comes back switches its untaken coins on without creating them again,
+    /// and switching off stopped their spin.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (inMagnet) transform.localPosition = home;
+        Appear();
+    }
+
+    void Appear()
+    {
         inMagnet = false;
         isDied = false;
         paid = false;
+        if (GetTween(SPIN).IsPlaying) return;
         Tweener_Rotate.RotateBy(this, Math.Random(0.1f, 0.2f), 0, 180, 0);
         Tweener_Misc.Loops(this, LoopType.Incremental);
+        Tweener_Misc.Name(this, SPIN);
         Sequence();
     }
 

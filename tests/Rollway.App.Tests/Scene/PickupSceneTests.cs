@@ -7,6 +7,7 @@ using Rollway.Engine;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Prefs;
 using Rollway.Engine.Resources;
+using Rollway.Engine.Tweening;
 using State = Orvane.Application.Controller.State;
 
 namespace Rollway.App.Tests.Scene;
@@ -172,8 +173,14 @@ public class PickupSceneTests
         Assert.Equal(1, f.controller.race.GetDestroy());
     }
 
-    [Fact]
-    public void A_coin_of_a_figure_comes_back_each_time_the_figure_is_created()
+    public enum Taken { UNTOUCHED, BODY, TRIGGER, MAGNET }
+
+    [Theory]
+    [InlineData(Taken.UNTOUCHED)]
+    [InlineData(Taken.BODY)]
+    [InlineData(Taken.TRIGGER)]
+    [InlineData(Taken.MAGNET)]
+    public void A_coin_of_a_figure_comes_back_with_its_figure_spinning_in_place_and_pays_again(Taken taken)
     {
         var f = new Fixture();
         var pool = new GameObject(f.world, "figures").AddComponent<Pool>();
@@ -181,23 +188,49 @@ public class PickupSceneTests
         {
             var go = new GameObject(w, "coin figure");
             go.AddComponent<Figure>().controller = f.controller;
-            PickupScene.AddCoin(f.ctx, go.transform, new Vector3(1, 0, 0));
+            PickupScene.AddCoin(f.ctx, go.transform, new Vector3(1, 0.5f, 0));
             go.SetActive(false);
             return go;
         }).Instantiate(f.world);
         f.world.Load(pool.gameObject);
+        var player = f.controller.character;
+        var body = player.GetComponent<SphereCollider>()!;
+        var counter = f.controller.counter;
 
         var figure = pool.Create();
+        figure.transform.position = new Vector3(0, 0, 20);
         var coin = figure.transform.GetChild(0).gameObject.GetComponent<Coin>()!;
-        Assert.True(coin.states.create);
-        coin.OnTriggerEnterWithCharacter(f.controller.character.GetComponent<SphereCollider>()!, f.controller.character);
-        Assert.False(coin.states.create);
-        Assert.Equal(1, f.controller.elements.coin.destroyDecoration1.Count());
+        var home = coin.transform.localPosition;
+        Assert.Equal(new Vector3(1, 0.5f - Rollway.App.Content.Tunables.CoinHeight, 0), home);
+        switch (taken)
+        {
+            case Taken.BODY:
+                coin.OnTriggerEnterWithCharacter(body, player);
+                break;
+            case Taken.TRIGGER:
+                var eye = new GameObject(f.world, "eye", player.transform).AddComponent<BoxCollider>();
+                eye.isTrigger = true;
+                coin.OnTriggerEnterWithCharacter(eye, player);
+                break;
+            case Taken.MAGNET:
+                player.flyTime = 5;
+                player.transform.position = new Vector3(-3, 3.5f, coin.transform.position.Z);
+                for (int i = 0; i < 12; i++) f.world.Step(Frame);
+                player.flyTime = 0;
+                Assert.True(coin.inMagnet);
+                Assert.NotEqual(home, coin.transform.localPosition);
+                break;
+        }
+        int before = counter.values.currency;
 
         figure.Destroy(true);
-        var again = pool.Create();
-        Assert.Same(figure, again);
+        Assert.Same(figure, pool.Create());
         Assert.True(coin.states.create);
-        Assert.False(coin.isDied);
+        Assert.False(coin.isDied || coin.inMagnet);
+        Assert.Equal(home, coin.transform.localPosition);
+        Assert.True(coin.GetTween(Coin.SPIN).IsPlaying);
+        coin.OnTriggerEnterWithCharacter(body, player);
+        Assert.Equal(before + 1, counter.values.currency);
+        Assert.False(coin.states.create);
     }
 }
