@@ -54,9 +54,11 @@ static class ReviveLayout
 
         revive.buttons.action = UiKit.Button(ctx, "video", t, ButtonStyle.Purple, UiKit.Center, new Vector2(0, -330), new Vector2(440, 124), UiKit.Localised("FREE"), art.video, revive.OnAction);
 
-        var close = UiKit.Button<UiButton>(ctx, "no thanks", t, ButtonStyle.Plain, UiKit.Center, new Vector2(0, -470), new Vector2(360, 80), UiKit.Localised("NO, THANKS"), null, revive.OnClose, out var closeLabel);
-        closeLabel!.color = UiColors.Muted;
-        closeLabel.fontSize = 32;
+        var close = UiKit.Button<UiButton>(ctx, "no thanks", t, ButtonStyle.Outline, UiKit.Center, new Vector2(0, -470), new Vector2(320, 84), UiKit.Localised("NO, THANKS"), null, revive.OnClose, out var closeLabel);
+        // The way out is offered, not pushed: a quiet outline under the two ways on.
+        closeLabel!.fontSize = 30;
+        closeLabel.color = UiColors.Muted;
+        close.GetComponent<Image>()!.color = UiColors.Muted;
         revive.buttons.close = close;
         return revive;
     }
