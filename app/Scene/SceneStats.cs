@@ -8,7 +8,7 @@ namespace Rollway.App.Scene;
 /// Watches the game from outside, once per frame, for <c>--stats</c>: entries into each state, entries
 /// into play per game type (a continue after a revive is one too), finishes and how many of them in
 /// the top three, deaths, revives, how often each screen was shown; at the end the level, coins, best
-/// distance and the sizes of every pool.
+/// distance, the placements per obstacle recipe and the sizes and peaks of every pool.
 /// </summary>
 public sealed class SceneStats
 {
@@ -21,6 +21,14 @@ public sealed class SceneStats
     readonly string[] screenNames;
     readonly bool[] shown;
     readonly int[] shows;
+    readonly (string name, Orvane.Pool pool)[] pools;
+    readonly int[] peaks;
+    /// <summary>Where the figure pools begin in <see cref="pools"/>.</summary>
+    readonly int firstFigure;
+    readonly Orvane.Application.Generators.Scenarious chain;
+    /// <summary>Placements per recipe, in the order recipes were first seen.</summary>
+    readonly List<(Type recipe, int count)> scenarios = new();
+    Orvane.Application.Generators.Scenario? running;
     Controller.State last;
     int normalRuns, endlessRuns, finishes, topThree, deaths, revives;
 
@@ -32,6 +40,27 @@ public sealed class SceneStats
         screenNames = ["menu", "game", "finish", "revive", "store", "task", "msg", "promotion"];
         shown = new bool[screens.Length];
         shows = new int[screens.Length];
+        pools = Pools(ctx.controller.elements);
+        peaks = new int[pools.Length];
+        firstFigure = pools.Length - ctx.controller.elements.figure.All().Length;
+        chain = TrackScene.Chain(ctx.controller);
+    }
+
+    static (string, Orvane.Pool)[] Pools(Controller.Elements e)
+    {
+        var list = new List<(string, Orvane.Pool)>
+        {
+            ("bot", e.bot), ("trampoline", e.trampoline), ("dust", e.dust), ("currency", e.currency),
+            ("decoration", e.decoration), ("decoration1", e.decoration1), ("decoration2", e.decoration2),
+            ("decoration3", e.decoration3), ("events", e.events), ("mileSign", e.mileSign),
+            ("plane.current", e.plane.current), ("plane.finish", e.plane.finish),
+            ("ball.trail", e.ball.trail), ("ball.info", e.ball.info),
+            ("ball.destroyDecoration1", e.ball.destroyDecoration1), ("ball.destroyDecoration2", e.ball.destroyDecoration2),
+            ("coin.elements", e.coin.elements), ("coin.destroyDecoration1", e.coin.destroyDecoration1),
+            ("boost.elements", e.boost.elements), ("boost.destroyDecoration1", e.boost.destroyDecoration1),
+        };
+        foreach (var figure in e.figure.All()) list.Add((figure.name, figure));
+        return list.ToArray();
     }
 
     /// <summary>Once per frame, after the world stepped.</summary>
@@ -65,12 +94,31 @@ public sealed class SceneStats
             if (now && !shown[i]) shows[i]++;
             shown[i] = now;
         }
+        for (int i = 0; i < pools.Length; i++)
+        {
+            int count = pools[i].pool.Count();
+            if (count > peaks[i]) peaks[i] = count;
+        }
+        var pattern = chain.scenario;
+        if (pattern != running && pattern != null) CountPlacement(pattern.GetType());
+        running = pattern;
+    }
+
+    void CountPlacement(Type recipe)
+    {
+        for (int i = 0; i < scenarios.Count; i++)
+        {
+            if (scenarios[i].recipe != recipe) continue;
+            scenarios[i] = (recipe, scenarios[i].count + 1);
+            return;
+        }
+        scenarios.Add((recipe, 1));
     }
 
     public void Write(Utf8JsonWriter w)
     {
         var c = ctx.controller;
-        WritePools(w, c.elements);
+        WritePools(w);
         ctx.host.WriteStats(w);
         w.WriteStartObject("outcome");
         w.WriteStartObject("states");
@@ -87,53 +135,39 @@ public sealed class SceneStats
         w.WriteNumber("deaths", deaths);
         w.WriteNumber("revives", revives);
         w.WriteNumber("bestDistance", c.counter.values.maxDistance);
+        w.WriteStartObject("scenarios");
+        foreach (var (recipe, count) in scenarios) w.WriteNumber(recipe.Name, count);
+        w.WriteEndObject();
         w.WriteStartObject("screens");
         for (int i = 0; i < screens.Length; i++) w.WriteNumber(screenNames[i], shows[i]);
         w.WriteEndObject();
         w.WriteEndObject();
     }
 
-    static void WritePools(Utf8JsonWriter w, Controller.Elements e)
+    /// <summary>Each pool's clones made, handed out at exit, and the most handed out at once; the
+    /// figure pools also as one sum.</summary>
+    void WritePools(Utf8JsonWriter w)
     {
         w.WriteStartObject("pools");
-        Pool(w, "bot", e.bot);
-        Pool(w, "trampoline", e.trampoline);
-        Pool(w, "dust", e.dust);
-        Pool(w, "currency", e.currency);
-        Pool(w, "decoration", e.decoration);
-        Pool(w, "decoration1", e.decoration1);
-        Pool(w, "decoration2", e.decoration2);
-        Pool(w, "decoration3", e.decoration3);
-        Pool(w, "events", e.events);
-        Pool(w, "mileSign", e.mileSign);
-        Pool(w, "plane.current", e.plane.current);
-        Pool(w, "plane.finish", e.plane.finish);
-        Pool(w, "ball.trail", e.ball.trail);
-        Pool(w, "ball.info", e.ball.info);
-        Pool(w, "ball.destroyDecoration1", e.ball.destroyDecoration1);
-        Pool(w, "ball.destroyDecoration2", e.ball.destroyDecoration2);
-        Pool(w, "coin.elements", e.coin.elements);
-        Pool(w, "coin.destroyDecoration1", e.coin.destroyDecoration1);
-        Pool(w, "boost.elements", e.boost.elements);
-        Pool(w, "boost.destroyDecoration1", e.boost.destroyDecoration1);
-        int capacity = 0, live = 0;
-        foreach (var p in e.figure.All())
+        int capacity = 0, live = 0, peak = 0;
+        for (int i = 0; i < pools.Length; i++)
         {
-            capacity += p.parameters.capacity;
-            live += p.Count();
+            var (name, pool) = pools[i];
+            w.WriteStartObject(name);
+            w.WriteNumber("capacity", pool.parameters.capacity);
+            w.WriteNumber("out", pool.Count());
+            w.WriteNumber("peak", peaks[i]);
+            w.WriteEndObject();
+            if (i < firstFigure) continue;
+            capacity += pool.parameters.capacity;
+            live += pool.Count();
+            peak += peaks[i];
         }
         w.WriteStartObject("figures");
         w.WriteNumber("capacity", capacity);
         w.WriteNumber("out", live);
+        w.WriteNumber("peak", peak);
         w.WriteEndObject();
-        w.WriteEndObject();
-    }
-
-    static void Pool(Utf8JsonWriter w, string name, Orvane.Pool pool)
-    {
-        w.WriteStartObject(name);
-        w.WriteNumber("capacity", pool.parameters.capacity);
-        w.WriteNumber("out", pool.Count());
         w.WriteEndObject();
     }
 }
