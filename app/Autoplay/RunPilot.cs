@@ -28,7 +28,10 @@ public sealed class RunPilot
     const float Hysteresis = 2f;
     /// <summary>Chance in 101, once a second, that the pilot looks away for a moment, as people do:
     /// unattended runs then end in a crash now and then.</summary>
-    const int Distraction = 6;
+    const int Distraction = 4;
+    /// <summary>Seconds of play that add one to that chance: attention wanes on a long run, so an
+    /// endless run ends too.</summary>
+    const int Fatigue = 8;
     /// <summary>Frames a distraction lasts: long enough to miss an obstacle at full speed.</summary>
     const int DistractionFrames = 90;
 
@@ -63,7 +66,11 @@ public sealed class RunPilot
         }
         lastFrame = frame;
         var c = ctx.controller;
-        if (c.state == State.MENU) return Menu();
+        if (c.state == State.MENU)
+        {
+            runFrames = 0;
+            return Menu();
+        }
         menuFrames = 0;
         if (c.state != State.GAME) return false;
         return Run(c);
@@ -117,7 +124,7 @@ public sealed class RunPilot
                 return true;
         }
 
-        if (++runFrames % 60 == 0 && distracted == 0 && Orvane.Math.Probably(Distraction)) distracted = DistractionFrames;
+        if (++runFrames % 60 == 0 && distracted == 0 && Orvane.Math.Probably(Distraction + runFrames / (60 * Fatigue))) distracted = DistractionFrames;
         if (distracted > 0)
         {
             distracted--;
