@@ -17,6 +17,8 @@ namespace Rollway.App.Scene.Screens;
 static class FinishLayout
 {
     const float PanelWidth = 620;
+    /// <summary>The reward bars leave the panel's right end to the gift and the reward's amount.</summary>
+    const int RewardBarWidth = 370;
 
     public static Finish Build(SceneContext ctx, Transform canvas, RectTransform balance)
     {
@@ -95,7 +97,7 @@ static class FinishLayout
     /// <summary>A reward track of <paramref name="steps"/> steps: a bar with a notch per step, filled per level won.</summary>
     static (PlainNode, Image) Track(SceneContext ctx, UiArt art, Transform parent, int steps)
     {
-        const int w = 420, h = 34;
+        const int w = RewardBarWidth, h = 34;
         var (go, image) = UiKit.Bar(ctx, "track " + steps, parent, new Vector2(0, 1), new Vector2(34, -400), w, h, UiColors.Well, UiColors.Green);
         var world = ctx.world;
         for (int i = 1; i < steps; i++)
@@ -109,7 +111,8 @@ static class FinishLayout
         var gift = UiKit.Icon(world, "gift", go.transform, art.gift, 64);
         var rt = (RectTransform)gift.transform;
         rt.SetAnchor(new Vector2(1, 0.5f));
-        rt.anchoredPosition = new Vector2(6, 4);
+        // The gift sits on the bar's end, clear of the amount beside it.
+        rt.anchoredPosition = new Vector2(4, 4);
         gift.color = UiColors.Gold;
         return (UiKit.Node(go, created: false), image);
     }
@@ -130,7 +133,7 @@ static class FinishLayout
         finish.texts.endlessLvGet = Coins(world, art, g, "coins", UiKit.Top, new Vector2(150, -240), 52);
 
         Caption(world, g, "DISTANCE REWARD", new Vector2(0, -340));
-        var (_, image) = UiKit.Bar(ctx, "distance bar", g, new Vector2(0, 1), new Vector2(34, -400), 420, 34, UiColors.Well, UiColors.Green);
+        var (_, image) = UiKit.Bar(ctx, "distance bar", g, new Vector2(0, 1), new Vector2(34, -400), RewardBarWidth, 34, UiColors.Well, UiColors.Green);
         finish.endlessRewadProgress = image;
         finish.texts.disAward = Coins(world, art, g, "reward", new Vector2(1, 1), new Vector2(-20, -392), 34);
         ((RectTransform)finish.texts.disAward.transform.parent!).sizeDelta = new Vector2(130, 50);
