@@ -11,7 +11,8 @@ namespace Rollway.App.Scene.Screens;
 /// <summary>
 /// The home screen: the title high up, the play hint over the open track, the NORMAL / ENDLESS
 /// choice above a bottom bar of round buttons (store, leaderboard, rating, social, more games,
-/// sound). The lowest part of the screen, where a tap does not start a run, holds every control.
+/// sound), and a settings gear in the top corner. The lowest part of the screen, where a tap does
+/// not start a run, holds the other controls.
 /// </summary>
 static class MenuLayout
 {
@@ -42,6 +43,7 @@ static class MenuLayout
         menu.other = UiKit.Node(other, created: false);
         BuildTitle(world, art, other.transform, menu);
         BuildBar(ctx, art, other.transform, menu);
+        BuildSettings(ctx, art, other.transform);
         return menu;
     }
 
@@ -94,6 +96,16 @@ static class MenuLayout
         // A deep outline and a dropped shadow make the name read as a logo over any sky.
         name.outline = new TextEffect(new Color(0.16f, 0.08f, 0.36f, 1f), new Vector2(4, 4));
         name.shadow = new TextEffect(new Color(0.08f, 0.03f, 0.2f, 0.7f), new Vector2(0, -10));
+    }
+
+    /// <summary>The gear in the top corner opposite the coin balance opens the settings popup, which the
+    /// popup builder makes after the screens: the press looks it up then.</summary>
+    static void BuildSettings(SceneContext ctx, UiArt art, Transform t)
+    {
+        var controller = ctx.controller;
+        var gear = UiKit.Button(ctx, "settings", t, ButtonStyle.Round, new Vector2(0, 1), new Vector2(28, -22),
+            new Vector2(Tunables.MenuRoundButton, Tunables.MenuRoundButton), null, art.gear, () => controller.popups.more.Show(null));
+        gear.GetComponent<Image>()!.color = new Color(0.05f, 0.05f, 0.08f, 0.55f);
     }
 
     static void BuildBar(SceneContext ctx, UiArt art, Transform t, Menu menu)

@@ -221,4 +221,22 @@ public sealed class ScreenSceneTests : IDisposable
         Run(2);
         Assert.Equal(State.STORE, C.state);
     }
+
+    [Fact]
+    public void The_gear_on_the_menu_opens_the_settings_without_starting_a_run()
+    {
+        Start();
+        Run(150);
+        if (C.state == State.PROMOTION) C.screens.promotion.Hide(null);
+        var gear = C.screens.menu.other.transform.Find("settings")!.GetComponent<Orvane.Application.UI.Button>()!;
+        Assert.True(UiKit.Pressable(gear));
+        var input = session.ScriptedInput!;
+        var at = UiKit.ScreenPosition(session.World, gear);
+        input.PressPointer(at.X, at.Y);
+        Run(2);
+        input.ReleasePointer();
+        Run(30);
+        Assert.True(C.popups.more.states.create);
+        Assert.NotEqual(State.GAME, C.state);
+    }
 }
