@@ -12,13 +12,15 @@ public static class PoolWarmUp
 {
     public static void Fill(Controller controller)
     {
-        var pools = SceneStats.Pools(controller.elements);
+        var pools = SceneStats.Pools(controller);
         for (int i = 0; i < pools.Length; i++)
         {
             var (name, pool) = pools[i];
             int target = name.StartsWith("figure.", StringComparison.Ordinal) ? Tunables.FigurePoolWarmUp : 0;
             foreach (var (listed, clones) in Tunables.PoolWarmUp)
                 if (listed == name) target = clones;
+            // The store shows a row per ball at most, made at its first opening otherwise.
+            if (pool == controller.screens.store.elements) target = controller.screens.store.references.Count;
             while (pool.parameters.capacity < target) pool.CreateElement();
         }
     }

@@ -40,15 +40,16 @@ public sealed class SceneStats
         screenNames = ["menu", "game", "finish", "revive", "store", "task", "msg", "promotion"];
         shown = new bool[screens.Length];
         shows = new int[screens.Length];
-        pools = Pools(ctx.controller.elements);
+        pools = Pools(ctx.controller);
         peaks = new int[pools.Length];
         firstFigure = pools.Length - ctx.controller.elements.figure.All().Length;
         chain = TrackScene.Chain(ctx.controller);
     }
 
-    /// <summary>Every pool of the track by the name the statistics give it, figure pools last.</summary>
-    internal static (string name, Orvane.Pool pool)[] Pools(Controller.Elements e)
+    /// <summary>Every pool by the name the statistics give it, figure pools last.</summary>
+    internal static (string name, Orvane.Pool pool)[] Pools(Controller controller)
     {
+        var e = controller.elements;
         var list = new List<(string, Orvane.Pool)>
         {
             ("bot", e.bot), ("trampoline", e.trampoline), ("dust", e.dust), ("currency", e.currency),
@@ -59,6 +60,7 @@ public sealed class SceneStats
             ("ball.destroyDecoration1", e.ball.destroyDecoration1), ("ball.destroyDecoration2", e.ball.destroyDecoration2),
             ("coin.elements", e.coin.elements), ("coin.destroyDecoration1", e.coin.destroyDecoration1),
             ("boost.elements", e.boost.elements), ("boost.destroyDecoration1", e.boost.destroyDecoration1),
+            ("store.elements", controller.screens.store.elements),
         };
         foreach (var figure in e.figure.All()) list.Add((figure.name, figure));
         return list.ToArray();
