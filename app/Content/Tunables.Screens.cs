@@ -25,4 +25,6 @@ public static partial class Tunables
     public const float MenuRoundButton = 96f;
     /// <summary>The overlay canvas (coin balance, toast) draws above the screens and popups.</summary>
     public const int OverlaySortingOrder = 5;
+    /// <summary>The pause overlay covers the screens and the coin balance; the video (1000) still covers it.</summary>
+    public const int PauseSortingOrder = 20;
 }
