@@ -37,6 +37,7 @@ public sealed class BallArt
 
     BallArt(World world)
     {
+        sphere.distant = MeshBuilder.Sphere(Tunables.BallRadius, Tunables.DistantBallLongitude, Tunables.DistantBallLatitude);
         skin = new Material(ShaderKind.Lit, "ball skin", world)
         {
             mainTexture = SpritePainter.BallSkin(new SKColor(255, 112, 40), new SKColor(255, 222, 70)),

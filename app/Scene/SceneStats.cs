@@ -46,7 +46,8 @@ public sealed class SceneStats
         chain = TrackScene.Chain(ctx.controller);
     }
 
-    static (string, Orvane.Pool)[] Pools(Controller.Elements e)
+    /// <summary>Every pool of the track by the name the statistics give it, figure pools last.</summary>
+    internal static (string name, Orvane.Pool pool)[] Pools(Controller.Elements e)
     {
         var list = new List<(string, Orvane.Pool)>
         {

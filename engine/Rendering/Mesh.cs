@@ -29,6 +29,11 @@ public sealed class Mesh
     /// particle bursts keep fixed-size buffers and draw only the part in use.</summary>
     internal int drawIndexCount = -1;
 
+    /// <summary>A stand-in with fewer faces that the backend draws instead when the mesh covers only a
+    /// few pixels on screen (a distant ball); its clone goes with every clone of this mesh, so an
+    /// object's own instance recolours its own stand-in.</summary>
+    public Mesh? distant;
+
     public Mesh(string name = "Mesh") => this.name = name;
 
     public int vertexCount => positions.Length;
@@ -158,6 +163,7 @@ public sealed class Mesh
         indexArray = (int[])indexArray.Clone(),
         box = box,
         isDynamic = isDynamic,
+        distant = distant?.Clone(),
     };
 
     public override string ToString() => name;

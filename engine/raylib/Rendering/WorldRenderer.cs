@@ -4,6 +4,7 @@ using Rollway.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineCamera = Rollway.Engine.Rendering.Camera;
 using Material = Rollway.Engine.Rendering.Material;
+using Mesh = Rollway.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -18,10 +19,13 @@ namespace Rollway.Engine.Raylib.Rendering;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     const int CullFront = 0, CullBack = 1;
+    /// <summary>Below this radius on screen a mesh's coarser stand-in looks the same (facets of a pixel or two).</summary>
+    const float DistantBelowPixels = 12f;
 
     struct DrawItem
     {
         public Renderer renderer;
+        public Mesh? mesh;
         public float distance;
         public int queue, order;
     }
@@ -83,7 +87,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         if (cameras.Count == 0) ClearBackground(ToRl(graphics.renderSettings.fogColor));
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(graphics, cameras[i], i == 0);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(graphics, cameras[i], i == 0, height);
 
         if (throughPost)
         {
@@ -120,7 +124,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         hasFrame = true;
     }
 
-    void DrawCamera(Graphics graphics, EngineCamera camera, bool first)
+    void DrawCamera(Graphics graphics, EngineCamera camera, bool first, int height)
     {
         switch (camera.clearFlags)
         {
@@ -141,7 +145,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         var view = camera.viewMatrix;
         var projection = camera.projectionMatrix;
-        Collect(graphics, camera, view * projection);
+        Collect(graphics, camera, view * projection, height);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(GpuMatrix.From(projection));
@@ -150,14 +154,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // OpenGL calls back-facing: cull its "front" faces instead.
         Rlgl.SetCullFace(CullFront);
 
-        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i].renderer);
+        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i].renderer, opaque[i].mesh);
 
         Rlgl.DisableDepthMask();
         for (int i = 0; i < blended.Count; i++)
         {
             var r = blended[i].renderer;
             if (r is TextMesh t) drawCalls += texts.Draw(t, camera, unlit);
-            else Draw(r);
+            else Draw(r, blended[i].mesh);
         }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -165,8 +169,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         EndMode3D();
     }
 
-    void Collect(Graphics graphics, EngineCamera camera, in Matrix4x4 viewProjection)
+    void Collect(Graphics graphics, EngineCamera camera, in Matrix4x4 viewProjection, int height)
     {
+        // Pixels per world unit at one unit ahead (perspective) or anywhere (orthographic).
+        float pixelsPerUnit = camera.orthographic
+            ? height * 0.5f / camera.orthographicSize
+            : height * 0.5f / MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
         opaque.Clear();
         blended.Clear();
         var frustum = new Frustum(viewProjection);
@@ -181,16 +189,27 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var bounds = Graphics.BentBounds(r, eye, ahead, camera.farClipPlane);
             if (!frustum.Intersects(bounds)) continue;
             var m = r.drawMaterial;
-            var item = new DrawItem { renderer = r, distance = Vector3.Dot(bounds.center - eye, ahead), queue = m.renderQueue, order = r.sortingOrder };
+            float distance = Vector3.Dot(bounds.center - eye, ahead);
+            var item = new DrawItem { renderer = r, mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit), distance = distance, queue = m.renderQueue, order = r.sortingOrder };
             if (m.isTransparent || r is TextMesh) blended.Add(item); else opaque.Add(item);
         }
         opaque.Sort(opaqueOrder);
         blended.Sort(blendedOrder);
     }
 
-    void Draw(Renderer r)
+    /// <summary>The mesh's stand-in when the object's radius on screen is under <see cref="DistantBelowPixels"/>.</summary>
+    static Mesh? Pick(Renderer r, float distance, bool orthographic, float pixelsPerUnit)
     {
         var mesh = r.drawMesh;
+        if (mesh?.distant == null) return mesh;
+        var e = r.bounds.extents;
+        float radius = MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit;
+        if (!orthographic) radius /= MathF.Max(distance, 0.001f);
+        return radius < DistantBelowPixels ? mesh.distant : mesh;
+    }
+
+    void Draw(Renderer r, Mesh? mesh)
+    {
         if (mesh == null || !meshes.TryGet(mesh, out var gpu)) return;
         var m = r.drawMaterial;
         var shader = m.shader == ShaderKind.Lit ? lit : unlit;

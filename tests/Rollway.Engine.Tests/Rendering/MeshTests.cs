@@ -85,4 +85,16 @@ public class MeshTests
         Assert.Equal(mesh.bounds, copy.bounds);
         Assert.NotSame(mesh.vertices, copy.vertices);
     }
+
+    [Fact]
+    public void A_clone_takes_its_own_copy_of_the_distant_stand_in()
+    {
+        var mesh = MeshBuilder.Sphere(0.5f, 24, 16);
+        mesh.distant = MeshBuilder.Sphere(0.5f, 12, 8);
+        var copy = mesh.Clone();
+        Assert.NotNull(copy.distant);
+        Assert.NotSame(mesh.distant, copy.distant);
+        Assert.Equal(mesh.distant.vertexCount, copy.distant!.vertexCount);
+        Assert.Null(MeshBuilder.Quad().Clone().distant);
+    }
 }

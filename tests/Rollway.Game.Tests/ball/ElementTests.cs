@@ -115,12 +115,13 @@ public class ElementTests
         Assert.Equal(expected.OrderBy(s => s), Drop(tag, trigger: true).OrderBy(s => s));
     }
 
-    static Element Painted(Color[]? authored)
+    static Element Painted(Color[]? authored, Mesh? distant = null)
     {
         var f = new BallWorld();
         var go = new GameObject(f.world, "painted");
         var mesh = MeshBuilder.Quad();
         if (authored != null) mesh.colors = authored;
+        mesh.distant = distant;
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>();
         var e = go.AddComponent<Element>();
@@ -155,6 +156,21 @@ public class ElementTests
         e.SetVertexColor(new Color(0, 1, 1));
         e.SetVertexColor(new Color(1, 1, 1));
         Assert.Equal([new Color(0, 1, 1), Color.Clear, new Color(0, 1, 1), Color.Clear], c.colors);
+    }
+
+    [Fact]
+    public void The_distant_stand_in_of_the_elements_own_mesh_is_painted_too_and_the_shared_one_is_not()
+    {
+        var shared = MeshBuilder.Sphere(0.5f, 6, 4);
+        var e = Painted(null, shared);
+        var far = e.mesh!.distant!;
+        Assert.NotSame(shared, far);
+        int version = far.version;
+        var blue = new Color(0.5f, 0.2f, 1);
+        e.SetVertexColor(blue);
+        Assert.All(far.colors, c => Assert.Equal(blue, c));
+        Assert.True(far.version > version);
+        Assert.All(shared.colors, c => Assert.Equal(Color.White, c));
     }
 
     [Theory]
