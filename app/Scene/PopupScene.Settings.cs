@@ -27,6 +27,7 @@ public static partial class PopupScene
         more.sprites.vibrationDisable = art.vibrationOff;
 
         var panel = UiKit.Panel(ctx, "panel", go.transform, UiKit.Center, Vector2.Zero, new Vector2(560, 660));
+        panel.color = UiColors.Sheet;
         var t = panel.transform;
         UiKit.Label(world, "title", t, "SETTINGS", 50, UiKit.Top, new Vector2(0, -34), new Vector2(440, 70), extraBold: true);
         UiKit.Button(ctx, "close", t, ButtonStyle.Round, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(84, 84), null, art.close, more.OnClose);
@@ -53,6 +54,7 @@ public static partial class PopupScene
         var panel = go.AddComponent<RecordsPanel>();
         panel.controller = ctx.controller;
         var box = UiKit.Panel(ctx, "panel", go.transform, UiKit.Center, Vector2.Zero, new Vector2(600, 760));
+        box.color = UiColors.Sheet;
         var t = box.transform;
         UiKit.Icon(world, "trophy", t, art.trophy, 90).rectTransform.anchoredPosition = new Vector2(0, 300);
         UiKit.Label(world, "title", t, "YOUR RECORDS", 46, UiKit.Top, new Vector2(0, -140), new Vector2(520, 64), extraBold: true).color = UiColors.Gold;
