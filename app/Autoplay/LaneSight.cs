@@ -7,9 +7,10 @@ namespace Rollway.App.Autoplay;
 
 /// <summary>
 /// How far the road is clear along each lane ahead of a ball: one box query on the obstacles'
-/// layer down the whole road, as a bot's vision does, at the ball's height. Obstacles whose origin
-/// is above the ball (a beam it rolls under) do not block. A sliding obstacle is judged where it
-/// will be when the ball gets there, from how it moved since the last look. Allocates nothing.
+/// layer down the whole road, as a bot's vision does, from below the road to the ball's height. Obstacles whose origin
+/// is above the ball (a beam it rolls under) do not block. A sliding obstacle blocks all the way it
+/// may slide before the ball gets there, judged from how it moved since the last look: wherever it
+/// turns round, it stays within that sweep. Allocates nothing.
 /// </summary>
 public sealed class LaneSight
 {
@@ -17,8 +18,12 @@ public sealed class LaneSight
     public const float HalfWidth = 0.65f;
     /// <summary>How far behind the ball's centre the view starts: what it is touching now.</summary>
     public const float Behind = 0.6f;
-    /// <summary>Obstacles slide between the road's edges and turn round there.</summary>
+    /// <summary>The road's half width: the view spans it all.</summary>
     const float Sweep = 4.5f;
+    /// <summary>How deep below the road the view reaches: a piston's head sinks 2.5 into its base.</summary>
+    const float Sunk = 3f;
+    /// <summary>A slide eases in and out, so it may go faster than it did a frame ago.</summary>
+    const float Haste = 1.3f;
 
     struct Seen
     {
@@ -39,8 +44,10 @@ public sealed class LaneSight
         if (mask == 0) mask = Layers.GetMask(Element.SHAPE);
         for (int i = 0; i < lanes.Length; i++) clear[i] = reach;
         float half = (reach + Behind) / 2;
-        var centre = new Vector3(0, ball.Y, ball.Z - Behind + half);
-        world.Physics.OverlapBox(centre, new Vector3(Sweep + HalfWidth, 0.45f, half), mask, true, found);
+        // Down into the road as well: a piston's head sunk into its base comes up again.
+        float top = ball.Y + 0.45f, tall = (top + Sunk) / 2;
+        var centre = new Vector3(0, top - tall, ball.Z - Behind + half);
+        world.Physics.OverlapBox(centre, new Vector3(Sweep + HalfWidth, tall, half), mask, true, found);
         int frame = world.Time.frameCount;
         float dt = world.Time.deltaTime;
         for (int k = 0; k < found.Count; k++)
@@ -50,16 +57,16 @@ public sealed class LaneSight
             if (at.Y > ball.Y) continue;
             var bounds = c.bounds;
             float ahead = MathF.Max(0, bounds.min.Z - ball.Z);
-            float drift = Drift(c, at.X, frame, dt, ahead / MathF.Max(speed, 1), out float slack);
-            float min = bounds.min.X + drift - slack, max = bounds.max.X + drift + slack;
+            float drift = Drift(c, at.X, frame, dt) * Haste * ahead / MathF.Max(speed, 1);
+            float slack = MathF.Abs(drift) * 0.1f;
+            float min = bounds.min.X + MathF.Min(0, drift) - slack, max = bounds.max.X + MathF.Max(0, drift) + slack;
             for (int i = 0; i < lanes.Length; i++)
                 if (lanes[i] + HalfWidth > min && lanes[i] - HalfWidth < max && ahead < clear[i]) clear[i] = ahead;
         }
     }
 
-    /// <summary>How far an obstacle will have slid sideways in <paramref name="time"/> seconds,
-    /// turning round at the road's edges, and the doubt about it.</summary>
-    float Drift(Collider c, float x, int frame, float dt, float time, out float slack)
+    /// <summary>How fast an obstacle slides sideways, from where it was at the last frame.</summary>
+    float Drift(Collider c, float x, int frame, float dt)
     {
         int slot = -1, free = 0;
         for (int i = 0; i < seen.Length; i++)
@@ -71,12 +78,6 @@ public sealed class LaneSight
         if (slot >= 0 && seen[slot].frame == frame - 1 && dt > 0) velocity = (x - seen[slot].x) / dt;
         if (slot < 0) slot = free;
         seen[slot] = new Seen { collider = c, x = x, frame = frame };
-        slack = MathF.Abs(velocity) * 0.12f;
-        if (velocity == 0) return 0;
-        float to = x + velocity * time;
-        // Reflect off the edges as the slide turns round.
-        for (int bounce = 0; bounce < 4 && (to > Sweep || to < -Sweep); bounce++)
-            to = to > Sweep ? 2 * Sweep - to : -2 * Sweep - to;
-        return to - x;
+        return velocity;
     }
 }

@@ -18,6 +18,8 @@ public sealed class RunPilot
 
     /// <summary>Lateral positions the pilot considers, lane centres and the halves between.</summary>
     static readonly float[] Lanes = [-4f, -3.5f, -3f, -2.5f, -2f, -1.5f, -1f, -0.5f, 0f, 0.5f, 1f, 1.5f, 2f, 2.5f, 3f, 3.5f, 4f];
+    /// <summary>Where the steering finger goes down, as fractions of the screen, in order of preference.</summary>
+    static readonly Vector2[] Spots = [new(0.5f, 0.3f), new(0.5f, 0.4f), new(0.35f, 0.3f), new(0.65f, 0.3f), new(0.5f, 0.5f)];
     /// <summary>Frames the menu is left alone before the tap, so that it has settled.</summary>
     const int MenuWait = 45;
     /// <summary>Frames a hold lasts before the finger is lifted and put down afresh.</summary>
@@ -188,8 +190,7 @@ public sealed class RunPilot
         switch (hand)
         {
             case Hand.Up:
-                var press = new Vector2(input.screenWidth * 0.5f, input.screenHeight * 0.3f);
-                if (ctx.world.Ui.Raycast(press) != null) return;
+                if (!FreeSpot(out var press)) return;
                 input.PressPointer(press.X, press.Y);
                 fingerY = press.Y;
                 held = 0;
@@ -214,6 +215,19 @@ public sealed class RunPilot
         input.MovePointer(px, fingerY);
     }
 
+    /// <summary>Where the finger can go down on the road rather than on something shown over it
+    /// (a coin flying to the counter, a message): low in the middle, or beside it.</summary>
+    bool FreeSpot(out Vector2 at)
+    {
+        for (int i = 0; i < Spots.Length; i++)
+        {
+            at = new Vector2(input.screenWidth * Spots[i].X, input.screenHeight * Spots[i].Y);
+            if (ctx.world.Ui.Raycast(at) == null) return true;
+        }
+        at = default;
+        return false;
+    }
+
     /// <summary>Lifts the steering finger; the swipe starts with a fresh touch next frame.</summary>
     void Swipe()
     {
@@ -223,7 +237,7 @@ public sealed class RunPilot
             hand = Hand.Up;
             return;
         }
-        var at = new Vector2(input.screenWidth * 0.5f, input.screenHeight * 0.25f);
+        if (!FreeSpot(out var at)) return;
         input.PressPointer(at.X, at.Y);
         fingerY = at.Y;
         hand = Hand.SwipeStart;

@@ -115,8 +115,8 @@ public sealed class ScreenPilot
     {
         if (choseFinish) return false;
         var finish = c.screens.finish;
-        finishStore ??= Find(finish.transform, "store");
-        finishHome ??= Find(finish.transform, "home");
+        finishStore ??= UiKit.FindButton(finish.transform, "store");
+        finishHome ??= UiKit.FindButton(finish.transform, "home");
         var next = finish.buttons.start.states.create ? finish.buttons.start : finish.buttons.restart;
         // Next and retry appear only once the rewards are paid.
         if (!next.states.create || !UiKit.Pressable(next))
@@ -168,13 +168,5 @@ public sealed class ScreenPilot
             pressing = null;
         }
         return true;
-    }
-
-    static Button? Find(Transform t, string name)
-    {
-        if (t.gameObject.name == name && t.gameObject.GetComponent<Button>() is { } found) return found;
-        for (int i = 0; i < t.childCount; i++)
-            if (Find(t.GetChild(i), name) is { } hit) return hit;
-        return null;
     }
 }

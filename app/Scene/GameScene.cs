@@ -30,6 +30,7 @@ public static class GameScene
         StoreScene.Build(ctx);
         PopupScene.Build(ctx);
         HostScene.Build(ctx);
+        Keys.KeysScene.Build(ctx);
         PoolWarmUp.Fill(controller);
 
         foreach (var go in ctx.toLoad) world.Load(go);

@@ -19,4 +19,10 @@ public interface IInputSource
     int screenHeight { get; }
     /// <summary>Whether the window has the keyboard focus (and is not minimised).</summary>
     bool hasFocus { get; }
+    /// <summary>Whether a gamepad is connected; the source reads the first one it finds.</summary>
+    bool padConnected => false;
+    /// <summary>The gamepad's left stick across, -1 (left) to 1 (right), raw: the dead zone is
+    /// <see cref="InputState"/>'s.</summary>
+    float padStickX => 0;
+    bool IsPadButtonHeld(PadButton button) => false;
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Rollway.Engine.Input;
 
 /// <summary>
-/// The frame's input: pointer, keys, wheel and screen size, polled from <see cref="source"/> at
+/// The frame's input: pointer, keys, the first gamepad, wheel and screen size, polled from <see cref="source"/> at
 /// frame start so that every reader in a frame sees the same values. Without a source nothing is
 /// held and the screen reads <see cref="DefaultScreenWidth"/> × <see cref="DefaultScreenHeight"/>.
 /// </summary>
@@ -11,10 +11,16 @@ public sealed class InputState
 {
     public const int DefaultScreenWidth = 540;
     public const int DefaultScreenHeight = 960;
+    /// <summary>Stick travel (of 1) read as centred: worn sticks rest a little off centre and
+    /// would otherwise drift the ball.</summary>
+    public const float PadDeadZone = 0.2f;
     internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    internal static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     bool[] held = new bool[KeyCount];
     bool[] wasHeld = new bool[KeyCount];
+    bool[] padHeld = new bool[PadButtonCount];
+    bool[] padWasHeld = new bool[PadButtonCount];
 
     /// <summary>Where input comes from; none means no pointer and no keys.</summary>
     public IInputSource? source { get; set; }
@@ -35,6 +41,11 @@ public sealed class InputState
     public bool hasFocus { get; private set; } = true;
     /// <summary>Whether a source gave this frame's pointer (there is a pointer to route at all).</summary>
     public bool hasPointer { get; private set; }
+    /// <summary>Whether a gamepad is connected; without one no pad button is held and the stick is centred.</summary>
+    public bool padConnected { get; private set; }
+    /// <summary>The left stick across, -1 to 1: zero inside <see cref="PadDeadZone"/>, and from
+    /// its rim rescaled to run from 0, so a slight tilt gives a slight move rather than a jump.</summary>
+    public float padStickX { get; private set; }
 
     public bool GetKey(Key key) => Index(key) is var i && i >= 0 && held[i];
     public bool GetKeyDown(Key key) => Index(key) is var i && i >= 0 && held[i] && !wasHeld[i];
@@ -42,15 +53,34 @@ public sealed class InputState
 
     static int Index(Key key) => key > Key.None && (int)key < KeyCount ? (int)key : -1;
 
+    public bool GetPadButton(PadButton button) => PadIndex(button) is var i && i >= 0 && padHeld[i];
+    /// <summary>The button went down this frame.</summary>
+    public bool GetPadButtonDown(PadButton button) => PadIndex(button) is var i && i >= 0 && padHeld[i] && !padWasHeld[i];
+    /// <summary>The button came up this frame (also when its pad was unplugged while it was held).</summary>
+    public bool GetPadButtonUp(PadButton button) => PadIndex(button) is var i && i >= 0 && !padHeld[i] && padWasHeld[i];
+
+    static int PadIndex(PadButton button) => button > PadButton.None && (int)button < PadButtonCount ? (int)button : -1;
+
+    static float DeadZoned(float axis)
+    {
+        float a = MathF.Abs(axis);
+        if (a <= PadDeadZone) return 0;
+        return MathF.CopySign(MathF.Min(1, (a - PadDeadZone) / (1 - PadDeadZone)), axis);
+    }
+
     internal void BeginFrame()
     {
         (wasHeld, held) = (held, wasHeld);
+        (padWasHeld, padHeld) = (padHeld, padWasHeld);
         bool wasPointerHeld = pointerHeld;
         var previous = pointerPosition;
         var src = source;
         if (src == null)
         {
             Array.Clear(held);
+            Array.Clear(padHeld);
+            padConnected = false;
+            padStickX = 0;
             pointerHeld = false;
             scrollDelta = Vector2.Zero;
             screenWidth = DefaultScreenWidth;
@@ -62,6 +92,9 @@ public sealed class InputState
         else
         {
             for (int i = 1; i < held.Length; i++) held[i] = src.IsKeyHeld((Key)i);
+            padConnected = src.padConnected;
+            for (int i = 1; i < padHeld.Length; i++) padHeld[i] = padConnected && src.IsPadButtonHeld((PadButton)i);
+            padStickX = padConnected ? DeadZoned(src.padStickX) : 0;
             pointerPosition = src.pointerPosition;
             pointerDelta = hasPointer ? pointerPosition - previous : Vector2.Zero;
             pointerHeld = src.pointerHeld;

@@ -4,19 +4,30 @@ namespace Rollway.Engine.Input;
 
 /// <summary>
 /// An input source driven by code: tests and the computer player move, press and release the
-/// pointer and hold keys. Changes are seen at the next frame's poll, so a press and its release
+/// pointer, hold keys and work a gamepad. Changes are seen at the next frame's poll, so a press and its release
 /// need at least one frame between them.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     readonly bool[] keys = new bool[InputState.KeyCount];
+    readonly bool[] padButtons = new bool[InputState.PadButtonCount];
     Vector2 pendingScroll;
+    float stickX;
 
     public Vector2 pointerPosition { get; private set; }
     public bool pointerHeld { get; private set; }
     public int screenWidth { get; private set; }
     public int screenHeight { get; private set; }
     public bool hasFocus { get; set; } = true;
+    /// <summary>Whether the scripted gamepad is plugged in; while it is not, its stick and buttons
+    /// keep their settings but read as untouched.</summary>
+    public bool padConnected { get; set; }
+    /// <summary>The raw left stick across, -1 to 1; setting it plugs the pad in.</summary>
+    public float padStickX
+    {
+        get => stickX;
+        set { stickX = value; padConnected = true; }
+    }
 
     public ScriptedInput(int screenWidth = InputState.DefaultScreenWidth, int screenHeight = InputState.DefaultScreenHeight)
     {
@@ -49,6 +60,17 @@ public sealed class ScriptedInput : IInputSource
     public void ReleaseAllKeys() => Array.Clear(keys);
 
     public bool IsKeyHeld(Key key) => (uint)key < (uint)keys.Length && keys[(int)key];
+
+    /// <summary>Holds a gamepad button, plugging the pad in.</summary>
+    public void HoldPadButton(PadButton button)
+    {
+        padButtons[(int)button] = button != PadButton.None;
+        padConnected = true;
+    }
+
+    public void ReleasePadButton(PadButton button) => padButtons[(int)button] = false;
+
+    public bool IsPadButtonHeld(PadButton button) => (uint)button < (uint)padButtons.Length && padButtons[(int)button];
 
     public Vector2 scrollDelta
     {

@@ -4,15 +4,16 @@ namespace Orvane.Application;
 
 public partial class Control
 {
-    /// <summary>Lateral units per second the steering keys move the target.</summary>
+    /// <summary>Lateral units per second the steering keys, the d-pad and a fully tilted stick move the target.</summary>
     public float keySpeed;
 
     /// <summary>The keys own the glide: the next finger move takes a fresh anchor.</summary>
     bool keyDrive;
     float keyTarget;
 
-    /// <summary>Desktop extras: ←/→ or A/D move the lateral target at a steady rate, ↑ or Space is
-    /// the upward swipe.</summary>
+    /// <summary>Desktop extras: ←/→, A/D or the gamepad's d-pad move the lateral target at a steady
+    /// rate, its left stick in proportion to the tilt; ↑, Space or the pad's south button is the
+    /// upward swipe.</summary>
     void UpdateKeys()
     {
         var c = controller!;
@@ -23,10 +24,12 @@ public partial class Control
             return;
         }
         var input = world.Input;
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Space)) OnSwipeUp();
-        int dir = 0;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A)) dir--;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D)) dir++;
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.South)) OnSwipeUp();
+        float dir = 0;
+        if (input.GetKey(Key.Left) || input.GetKey(Key.A) || input.GetPadButton(PadButton.DpadLeft)) dir--;
+        if (input.GetKey(Key.Right) || input.GetKey(Key.D) || input.GetPadButton(PadButton.DpadRight)) dir++;
+        // A key and the stick together never beat the keys' own rate.
+        dir = Math.Range(dir + input.padStickX, -1, 1);
         if (dir != 0)
         {
             if (!keyDrive) keyTarget = state ? current.X : character.transform.position.X;

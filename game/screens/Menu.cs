@@ -140,12 +140,19 @@ public class Menu : Screen
 
     public virtual void OnSound()
     {
+        SwitchSound();
+        UpdateButtonsStates();
+        Click("4");
+    }
+
+    /// <summary>Turns the sound on or off and the music with it; returns the new sound state.</summary>
+    public static Sound.State SwitchSound()
+    {
         var sound = Sound.ChangeState();
         var music = Music.state;
         if (sound == Sound.State.ENABLE && music == Music.State.DISABLE) Music.ChangeState();
         if (sound == Sound.State.DISABLE && music != Music.State.DISABLE) Music.ChangeState();
-        UpdateButtonsStates();
-        Click("4");
+        return sound;
     }
 
     public virtual void OnFacebook()

@@ -249,5 +249,14 @@ public static class UiKit
         return false;
     }
 
+    /// <summary>The first button named <paramref name="name"/> in the tree under <paramref name="t"/>.</summary>
+    public static Orvane.Entities.Button? FindButton(Transform t, string name)
+    {
+        if (t.gameObject.name == name && t.gameObject.GetComponent<Orvane.Entities.Button>() is { } found) return found;
+        for (int i = 0; i < t.childCount; i++)
+            if (FindButton(t.GetChild(i), name) is { } hit) return hit;
+        return null;
+    }
+
     static Canvas CanvasOf(Orvane.Entities.Button button) => button.transform.root.gameObject.GetComponent<Canvas>()!;
 }

@@ -8,10 +8,12 @@ namespace Rollway.Engine.Raylib.Input;
 /// <summary>
 /// The window's input as the engine reads it: the mouse (or the first touch, where the platform
 /// reports touches) as the primary pointer with y turned to run up from the bottom-left, the wheel,
-/// the keyboard mapped to the engine's keys, the window size and focus.
+/// the keyboard mapped to the engine's keys, the first connected gamepad, the window size and focus.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
+    /// <summary>raylib's own limit on gamepads.</summary>
+    const int MaxPads = 4;
     static readonly KeyboardKey[] map = BuildMap();
 
     public Vector2 pointerPosition
@@ -31,6 +33,32 @@ public sealed class RaylibInputSource : IInputSource
     {
         int i = (int)key;
         return i > 0 && i < map.Length && map[i] != KeyboardKey.Null && IsKeyDown(map[i]);
+    }
+
+    public bool padConnected => FirstPad() >= 0;
+
+    public float padStickX => FirstPad() is var pad && pad >= 0 ? GetGamepadAxisMovement(pad, GamepadAxis.LeftX) : 0;
+
+    public bool IsPadButtonHeld(PadButton button)
+    {
+        int pad = FirstPad();
+        if (pad < 0) return false;
+        var b = button switch
+        {
+            PadButton.DpadLeft => GamepadButton.LeftFaceLeft,
+            PadButton.DpadRight => GamepadButton.LeftFaceRight,
+            PadButton.South => GamepadButton.RightFaceDown,
+            _ => GamepadButton.Unknown,
+        };
+        return b != GamepadButton.Unknown && IsGamepadButtonDown(pad, b);
+    }
+
+    /// <summary>The lowest-numbered connected pad, or -1: a second pad plugged in later changes nothing.</summary>
+    static int FirstPad()
+    {
+        for (int i = 0; i < MaxPads; i++)
+            if (IsGamepadAvailable(i)) return i;
+        return -1;
     }
 
     public int screenWidth => GetScreenWidth();

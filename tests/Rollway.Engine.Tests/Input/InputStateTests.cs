@@ -89,6 +89,61 @@ public class InputStateTests
         Assert.Equal(Vector2.Zero, world.Input.scrollDelta);
     }
 
+    [Fact]
+    public void A_pad_button_is_pressed_on_its_first_frame_held_while_down_and_released_when_unplugged()
+    {
+        var world = new World();
+        var script = new ScriptedInput();
+        world.Input.source = script;
+        var input = world.Input;
+        var seen = new List<(bool held, bool down, bool up)>();
+        void Frame() { world.Step(1f / 60); seen.Add((input.GetPadButton(PadButton.South), input.GetPadButtonDown(PadButton.South), input.GetPadButtonUp(PadButton.South))); }
+
+        Frame();
+        Assert.False(input.padConnected);
+        script.HoldPadButton(PadButton.South);
+        Frame();
+        Assert.True(input.padConnected);
+        Frame();
+        script.ReleasePadButton(PadButton.South);
+        Frame();
+        script.HoldPadButton(PadButton.South);
+        Frame();
+        script.padConnected = false;   // pulled out with the button down
+        Frame();
+        Frame();
+
+        Assert.Equal(new[]
+        {
+            (false, false, false), (true, true, false), (true, false, false), (false, false, true),
+            (true, true, false), (false, false, true), (false, false, false),
+        }, seen);
+        Assert.False(input.GetPadButton(PadButton.DpadLeft) || input.GetPadButton(PadButton.None) || input.GetPadButton((PadButton)99));
+    }
+
+    [Theory]
+    // raw stick → read
+    [InlineData(0f, 0f)]
+    [InlineData(0.15f, 0f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(0.3f, 0.125f)]
+    [InlineData(-0.6f, -0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(1.08f, 1f)]
+    public void The_stick_is_centred_inside_the_dead_zone_and_rises_from_zero_beyond_it(float raw, float read)
+    {
+        var world = new World();
+        var script = new ScriptedInput { padStickX = raw };
+        world.Input.source = script;
+        world.Step(1f / 60);
+        Assert.Equal(read, world.Input.padStickX, 4);
+
+        script.padConnected = false;
+        world.Step(1f / 60);
+        Assert.Equal(0f, world.Input.padStickX);
+    }
+
     sealed class SizedSource : IInputSource
     {
         public int width = 800, height = 600;

@@ -197,6 +197,47 @@ public class ControlTests
         Assert.Equal(0, s.f.controller.counter.values.fly);
     }
 
+    [Theory]
+    // raw stick across, d-pad button held, seconds → where the ball ends (keySpeed 9)
+    [InlineData(1f, PadButton.None, 0.25f, 2.25f)]
+    [InlineData(0.6f, PadButton.None, 0.5f, 2.25f)]
+    [InlineData(-0.6f, PadButton.None, 0.5f, -2.25f)]
+    [InlineData(0.15f, PadButton.None, 0.5f, 0f)]
+    [InlineData(0f, PadButton.DpadRight, 0.25f, 2.25f)]
+    [InlineData(0f, PadButton.DpadLeft, 1f, -4.5f)]
+    [InlineData(1f, PadButton.DpadRight, 0.25f, 2.25f)]
+    public void The_pad_stick_moves_the_target_in_proportion_to_its_tilt_and_the_dpad_like_the_keys(float stick, PadButton dpad, float seconds, float x)
+    {
+        var s = new Steering(factor: 5);
+        s.input.padStickX = stick;
+        if (dpad != PadButton.None) s.input.HoldPadButton(dpad);
+        s.f.Run(seconds);
+        s.input.padStickX = 0;
+        s.input.ReleasePadButton(dpad);
+        s.f.Frames(10);
+        Assert.Equal(x, s.X, 2);
+        Assert.False(s.control.bind);
+    }
+
+    [Fact]
+    public void The_pad_south_button_flies_once_per_press()
+    {
+        var s = new Steering();
+        s.f.controller.counter.values.fly = 2;
+        s.input.HoldPadButton(PadButton.South);
+        s.f.Frames(1);
+        Assert.True(s.ball.IsInFly());
+        Assert.Equal(1, s.f.controller.counter.values.fly);
+        s.ball.StopFly();
+        s.f.Frames(3);
+        Assert.Equal(1, s.f.controller.counter.values.fly);
+        s.input.ReleasePadButton(PadButton.South);
+        s.f.Frames(1);
+        s.input.HoldPadButton(PadButton.South);
+        s.f.Frames(1);
+        Assert.Equal(0, s.f.controller.counter.values.fly);
+    }
+
     [Fact]
     public void Nothing_steers_a_lost_ball()
     {

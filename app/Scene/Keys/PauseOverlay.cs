@@ -1,0 +1,74 @@
+using Orvane.Application;
+using Orvane.Application.Screens;
+using Rollway.Engine;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.UI;
+
+namespace Rollway.App.Scene.Keys;
+
+/// <summary>
+/// The run's pause: stops the game's clock (time scale 0, the scale it had comes back on resume,
+/// so the fly tutorial's slow motion survives a pause), takes the steering keys and the swipe away,
+/// holds the flight and the revive protection, which count real seconds, and shows a dimmed panel
+/// with "PAUSED", a resume button and the sound switch.
+/// </summary>
+public sealed class PauseOverlay : Behaviour
+{
+    public Controller controller = null!;
+    public Image soundIcon = null!;
+    public Sprite soundOn = null!;
+    public Sprite soundOff = null!;
+
+    float heldScale = 1f;
+    float heldFly, heldProtection;
+
+    public bool paused { get; private set; }
+
+    public void Pause()
+    {
+        if (paused) return;
+        paused = true;
+        var time = world.Time;
+        heldScale = time.timeScale;
+        time.timeScale = 0f;
+        controller.control.enabled = false;
+        var ball = controller.character;
+        heldFly = ball.flyTime;
+        heldProtection = ball.wudiTime;
+        ShowSound();
+        gameObject.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        // Something that set its own scale meanwhile (a run that ended) keeps it.
+        if (world.Time.timeScale == 0f) world.Time.timeScale = heldScale;
+        controller.control.enabled = true;
+        gameObject.SetActive(false);
+    }
+
+    public void OnSound()
+    {
+        Menu.SwitchSound();
+        controller.screens.menu.UpdateButtonsStates();
+        ShowSound();
+    }
+
+    void ShowSound() => soundIcon.sprite = Orvane.Sound.state == Orvane.Sound.State.DISABLE ? soundOff : soundOn;
+
+    // After the ball's own update: its real-time clocks go back to where the pause found them.
+    protected override void LateUpdate()
+    {
+        if (!paused) return;
+        if (controller.state != Controller.State.GAME)
+        {
+            Resume();
+            return;
+        }
+        var ball = controller.character;
+        ball.flyTime = heldFly;
+        ball.wudiTime = heldProtection;
+    }
+}

@@ -1,0 +1,159 @@
+using Orvane.Application;
+using Rollway.App.Scene.Keys;
+using Rollway.App.Scene.Ui;
+using Rollway.Engine.Input;
+using State = Orvane.Application.Controller.State;
+
+namespace Rollway.App.Tests.Scene;
+
+/// <summary>The real scene, headless, with keys held on the scripted input: Esc goes back or
+/// pauses a run, Enter presses a screen's main button.</summary>
+public sealed class DesktopKeysTests : IDisposable
+{
+    readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-keys-");
+    readonly GameSession session;
+
+    public DesktopKeysTests()
+    {
+        var options = new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1, Mode = "normal" };
+        session = GameSession.Create(options, windowed: false);
+        Run(60);
+    }
+
+    public void Dispose()
+    {
+        session.Dispose();
+        dir.Delete(recursive: true);
+    }
+
+    Controller C => session.Scene.controller;
+
+    bool Run(int frames, Func<bool>? until = null)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            session.World.Step(1f / 60);
+            if (until != null && until()) return true;
+        }
+        return until == null;
+    }
+
+    void Tap(Key key)
+    {
+        session.ScriptedInput!.HoldKey(key);
+        Run(1);
+        session.ScriptedInput!.ReleaseKey(key);
+        Run(1);
+    }
+
+    PauseOverlay Pause()
+    {
+        foreach (var root in session.World.Roots)
+            if (root.GetComponent<PauseOverlay>() is { } pause) return pause;
+        throw new InvalidOperationException("no pause overlay");
+    }
+
+    [Fact]
+    public void Esc_pauses_a_run_in_slow_motion_and_esc_again_resumes_it_at_the_same_speed()
+    {
+        C.ChangeState(State.GAME, 0);
+        Run(90);
+        // The fly tutorial's slow motion must survive a pause.
+        session.World.Time.timeScale = 0.5f;
+        var ball = C.character.transform;
+        Tap(Key.Escape);
+        Assert.True(Pause().paused);
+        Assert.True(Pause().gameObject.activeSelf);
+        float z = ball.position.Z;
+        Tap(Key.Left);
+        Tap(Key.Space);
+        Run(120);
+        Assert.Equal(z, ball.position.Z);
+        Assert.False(C.character.IsInFly());
+        Assert.Equal(State.GAME, C.state);
+
+        Tap(Key.Escape);
+        Assert.False(Pause().paused);
+        Assert.False(Pause().gameObject.activeSelf);
+        Assert.Equal(0.5f, session.World.Time.timeScale);
+        Run(30);
+        Assert.True(ball.position.Z > z);
+    }
+
+    [Fact]
+    public void A_pause_holds_a_flight_and_the_resume_button_ends_it()
+    {
+        C.ChangeState(State.GAME, 0);
+        Run(90);
+        C.character.StarFly();
+        C.screens.game.StartFly();
+        Run(30);
+        Tap(Key.Escape);
+        float left = C.character.getFlyTime();
+        Run(600);
+        Assert.Equal(left, C.character.getFlyTime());
+        Assert.True(C.character.IsInFly());
+
+        var resume = UiKit.FindButton(Pause().transform, "resume")!;
+        Assert.True(UiKit.Pressable(resume));
+        var at = UiKit.ScreenPosition(session.World, resume);
+        session.ScriptedInput!.PressPointer(at.X, at.Y);
+        Run(2);
+        session.ScriptedInput!.ReleasePointer();
+        Run(2);
+        Assert.False(Pause().paused);
+        Assert.Equal(1f, session.World.Time.timeScale);
+        Run(30);
+        Assert.True(C.character.getFlyTime() < left);
+    }
+
+    [Fact]
+    public void Esc_on_the_finish_screen_goes_to_the_menu()
+    {
+        C.ChangeState(State.GAME, 0);
+        Run(90);
+        C.ChangeState(State.FINISH, 0);
+        var home = UiKit.FindButton(C.screens.finish.transform, "home")!;
+        Assert.True(Run(60 * 8, () => UiKit.Pressable(home)));
+        Tap(Key.Escape);
+        Assert.Equal(State.MENU, C.state);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_or_space_in_the_menu_starts_a_run(Key key)
+    {
+        Assert.Equal(State.MENU, C.state);
+        Tap(key);
+        Assert.Equal(State.GAME, C.state);
+    }
+
+    [Fact]
+    public void Enter_in_the_menu_under_the_settings_popup_starts_nothing_and_esc_closes_the_popup()
+    {
+        C.popups.more.Show(null);
+        Run(30);
+        Tap(Key.Enter);
+        Assert.Equal(State.MENU, C.state);
+        Tap(Key.Escape);
+        Run(30);
+        Assert.False(C.popups.more.states.create);
+        Assert.Equal(State.MENU, C.state);
+    }
+
+    [Fact]
+    public void Enter_on_the_revive_screen_pays_for_the_continue_when_the_gems_suffice()
+    {
+        C.ChangeState(State.GAME, 0);
+        Run(90);
+        C.counter.values.currency = 500;
+        C.character.Destroy(false);
+        C.ChangeState(State.REVIVE, 0);
+        var buy = C.screens.revive.buttons.revive;
+        Assert.True(Run(60 * 2, () => UiKit.Pressable(buy)));
+        Tap(Key.Enter);
+        Assert.True(Run(60 * 3, () => C.state == State.GAME));
+        Assert.Equal(450, C.counter.values.currency);
+    }
+}
