@@ -1,12 +1,14 @@
 using Orvane.Application;
 using Rollway.App.Content;
+using Rollway.Engine;
+using Rollway.Engine.Rendering;
 
 namespace Rollway.App.Scene;
 
 /// <summary>
 /// Tops every pool up to the clones it usually needs at most (<see cref="Tunables.PoolWarmUp"/>),
-/// once every builder has wired its templates: cloning mid-run costs a slow frame and a new peak
-/// of the heap each time.
+/// once every builder has wired its templates, and gives each element its own mesh: cloning
+/// mid-run costs a slow frame and a new peak of the heap each time.
 /// </summary>
 public static class PoolWarmUp
 {
@@ -22,6 +24,17 @@ public static class PoolWarmUp
             // The store shows a row per ball at most, made at its first opening otherwise.
             if (pool == controller.screens.store.elements) target = controller.screens.store.references.Count;
             while (pool.parameters.capacity < target) pool.CreateElement();
+            var made = pool.elements;
+            for (int k = 0; k < made.Count; k++) OwnMeshes(made[k].transform);
         }
+    }
+
+    /// <summary>An element takes its own copy of its mesh at its first start (to recolour it): make
+    /// the copies now, with the clones, rather than one by one during play.</summary>
+    static void OwnMeshes(Transform t)
+    {
+        var filter = t.gameObject.GetComponent<MeshFilter>();
+        if (filter?.sharedMesh != null && t.gameObject.GetComponent<Element>() != null) _ = filter.mesh;
+        for (int i = 0; i < t.childCount; i++) OwnMeshes(t.GetChild(i));
     }
 }
