@@ -7,6 +7,8 @@ public static partial class Tunables
     /// <summary>The toast's height from the middle: in the sky, so that during a run it never hides
     /// the road ahead, where the obstacles come from.</summary>
     public const float MsgHeight = 300f;
+    /// <summary>Around the menu it sits between the game's name (209 to 369 up) and "tap to play".</summary>
+    public const float MenuMsgHeight = 130f;
     /// <summary>Canvas units from the top to the level bar's row: below the coin balance, clear of the notch area.</summary>
     public const float HudBarTop = 80f;
     /// <summary>Width of the level bar: most of a 720-wide canvas, leaving room for the flags at its ends.</summary>

@@ -27,9 +27,10 @@ public static partial class PopupScene
         more.sprites.vibrationDisable = art.vibrationOff;
 
         var panel = UiKit.Panel(ctx, "panel", go.transform, UiKit.Center, Vector2.Zero, new Vector2(560, 660));
+        panel.color = UiColors.Sheet;
         var t = panel.transform;
         UiKit.Label(world, "title", t, "SETTINGS", 50, UiKit.Top, new Vector2(0, -34), new Vector2(440, 70), extraBold: true);
-        UiKit.Button(ctx, "close", t, ButtonStyle.Round, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(84, 84), null, art.close, more.OnClose);
+        UiKit.Button(ctx, "close", t, ButtonStyle.Round, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(84, 84), null, art.close, more.OnClose).GetComponent<Image>()!.color = UiColors.Well;
         more.buttons.sound = Switch(ctx, t, "Sound", -150, art.soundOn, more.OnSound);
         more.buttons.music = Switch(ctx, t, "Music", -270, art.music, more.OnMusic);
         more.buttons.vibration = Switch(ctx, t, "Vibration", -390, art.vibration, more.OnVibration);
@@ -40,7 +41,10 @@ public static partial class PopupScene
     static UiButton Switch(SceneContext ctx, Transform parent, string caption, float y, Sprite icon, Action onClick)
     {
         UiKit.Label(ctx.world, caption, parent, caption, 36, new Vector2(0, 1), new Vector2(56, y - 4), new Vector2(260, 92), TextAnchor.MiddleLeft, extraBold: true);
-        return UiKit.Button(ctx, caption + " switch", parent, ButtonStyle.Round, new Vector2(1, 1), new Vector2(-56, y), new Vector2(92, 92), null, icon, onClick);
+        var button = UiKit.Button(ctx, caption + " switch", parent, ButtonStyle.Round, new Vector2(1, 1), new Vector2(-56, y), new Vector2(92, 92), null, icon, onClick);
+        // A light disc, so the switch still reads as a button on the opaque panel.
+        button.GetComponent<Image>()!.color = UiColors.Well;
+        return button;
     }
 
     /// <summary>The desktop games service and its records panel; the service answers the game's
@@ -53,6 +57,7 @@ public static partial class PopupScene
         var panel = go.AddComponent<RecordsPanel>();
         panel.controller = ctx.controller;
         var box = UiKit.Panel(ctx, "panel", go.transform, UiKit.Center, Vector2.Zero, new Vector2(600, 760));
+        box.color = UiColors.Sheet;
         var t = box.transform;
         UiKit.Icon(world, "trophy", t, art.trophy, 90).rectTransform.anchoredPosition = new Vector2(0, 300);
         UiKit.Label(world, "title", t, "YOUR RECORDS", 46, UiKit.Top, new Vector2(0, -140), new Vector2(520, 64), extraBold: true).color = UiColors.Gold;

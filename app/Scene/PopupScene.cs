@@ -38,7 +38,8 @@ public static partial class PopupScene
         var promotion = go.AddComponent<Promotion>();
         promotion.controller = c;
 
-        var panel = UiKit.Panel(ctx, "calendar", go.transform, UiKit.Center, Vector2.Zero, new Vector2(660, 1000));
+        // Short enough to leave the menu's button bar below it whole.
+        var panel = UiKit.Panel(ctx, "calendar", go.transform, UiKit.Center, Vector2.Zero, new Vector2(660, 960));
         panel.gameObject.AddComponent<CanvasGroup>();
         promotion.background = UiKit.Node(panel.gameObject, created: false);
         var t = panel.transform;
@@ -65,6 +66,14 @@ public static partial class PopupScene
         countdown.controller = c;
         countdown.text = counter;
         countdown.autocreate = true;
+        var tomorrow = UiKit.Label(world, "tomorrow", t, UiKit.Localised("Next gift tomorrow"), 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(600, 48));
+        tomorrow.color = UiColors.Muted;
+        tomorrow.gameObject.SetActive(false);
+        var cue = panel.gameObject.AddComponent<ClaimCue>();
+        cue.countdown = counter.gameObject;
+        cue.tomorrow = tomorrow.gameObject;
+        cue.cells = new DisplayPromotionElement[7];
+        for (int i = 0; i < 7; i++) cue.cells[i] = (DisplayPromotionElement)cells[i];
 
         promotion.ani = ClaimAnimation.Build(ctx, t, art);
         c.screens.promotion = promotion;
@@ -106,7 +115,8 @@ public static partial class PopupScene
         // The cell shows one of its two labels; neither shows itself.
         cell.text1 = UiKit.TextNode(world, "day", t, "Day " + day, 28, UiKit.Top, new Vector2(0, -12), new Vector2(size.X, 40), extraBold: true);
         cell.text1.autocreate = false;
-        var today = UiKit.TextNode(world, "today", t, "TODAY", 30, UiKit.Top, new Vector2(0, -12), new Vector2(size.X, 40), extraBold: true);
+        // Today's cell says what to do with it.
+        var today = UiKit.TextNode(world, "today", t, "TAP TO CLAIM", 24, UiKit.Top, new Vector2(0, -14), new Vector2(size.X - 8, 40), extraBold: true);
         today.gameObject.GetComponent<Text>()!.color = UiColors.Gold;
         today.autocreate = false;
         cell.text2 = today;

@@ -88,7 +88,7 @@ public static class StoreScene
         glow.rectTransform.anchoredPosition = new Vector2(0, 70);
         glow.color = UiColors.Gold;
         UiKit.Icon(world, "coin", card.transform, art.coin, 150).rectTransform.anchoredPosition = new Vector2(0, 70);
-        UiKit.Label(world, "amount", card.transform, "+" + Store.VideoGems + " GEMS", 46, UiKit.Top, new Vector2(0, -250), new Vector2(560, 64), extraBold: true).color = UiColors.Gold;
+        UiKit.Label(world, "amount", card.transform, "+" + Store.VideoGems, 46, UiKit.Top, new Vector2(0, -250), new Vector2(560, 64), extraBold: true).color = UiColors.Gold;
         UiKit.Button(ctx, "watch", card.transform, ButtonStyle.Purple, UiKit.Bottom, new Vector2(0, 34), new Vector2(420, 100), "FREE", art.video, store.OnVideo);
 
         var balls = UiKit.Panel(ctx, "balls", page, UiKit.Top, new Vector2(0, -520), new Vector2(640, 300));

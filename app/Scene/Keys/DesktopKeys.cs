@@ -40,7 +40,8 @@ public sealed class DesktopKeys : Behaviour
         if (c.state == State.GAME)
         {
             if (pause.paused) pause.Resume();
-            else if (c.character.states.create) pause.Pause();
+            // Not while the menu is still leaving: its fade would freeze half-way over the road.
+            else if (c.character.states.create && !c.screens.menu.states.create) pause.Pause();
             return;
         }
         if (back.Back()) return;

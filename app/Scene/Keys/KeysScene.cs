@@ -48,10 +48,12 @@ public static class KeysScene
         var dim = UiKit.Stretch(world, "dim", root.transform);
         dim.AddComponent<Image>().color = new Color(0, 0, 0, 0.5f);
         var panel = UiKit.Panel(ctx, "panel", dim.transform, UiKit.Center, Vector2.Zero, new Vector2(440, 400));
+        panel.color = UiColors.Sheet;
         var t = panel.transform;
         UiKit.Label(world, "title", t, UiKit.Localised("PAUSED"), 60, UiKit.Top, new Vector2(0, -40), new Vector2(400, 84), extraBold: true);
         UiKit.Button(ctx, "resume", t, ButtonStyle.Green, UiKit.Center, new Vector2(0, -10), new Vector2(320, 110), UiKit.Localised("RESUME"), art.play, pause.Resume);
         var sound = UiKit.Button(ctx, "sound", t, ButtonStyle.Round, UiKit.Bottom, new Vector2(0, 30), new Vector2(Tunables.MenuRoundButton, Tunables.MenuRoundButton), null, art.soundOn, pause.OnSound);
+        sound.GetComponent<Image>()!.color = new Color(1, 1, 1, 0.16f);
         pause.soundIcon = sound.icon!.GetComponent<Image>()!;
         root.SetActive(false);
         return pause;

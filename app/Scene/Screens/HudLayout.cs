@@ -113,7 +113,6 @@ static class HudLayout
         var size = Tunables.FlyButtonSize;
         var spot = new Vector2(-Tunables.FlyButtonMargin, Tunables.FlyButtonMargin);
         var button = UiKit.Button<Orvane.Application.UI.Button>(ctx, "fly", t, ButtonStyle.Round, new Vector2(1, 0), spot, new Vector2(size, size), null, art.flight, game.BtnUseFly, out _);
-        button.GetComponent<Image>()!.color = UiColors.Purple;
         game.buttons.btnFly = button;
 
         // The flight stock on a badge at the button's shoulder.
@@ -125,6 +124,11 @@ static class HudLayout
         ((RectTransform)badge.transform).pivot = new Vector2(1, 1);
         var count = UiKit.TextNode(world, "count", badge.transform, "^1", 30, UiKit.Center, Vector2.Zero, new Vector2(58, 58), extraBold: true);
         ctx.controller.counter.texts.fly = count;
+        var stock = button.gameObject.AddComponent<FlyStock>();
+        stock.controller = ctx.controller;
+        stock.face = button.GetComponent<Image>()!;
+        stock.icon = button.icon!.GetComponent<Image>()!;
+        stock.badge = disc;
 
         // The flight display above the button: the seconds left and a gauge that runs down.
         var fly = UiKit.Rect(world, "flight", t, new Vector2(1, 0), spot + new Vector2(14, size + 18), new Vector2(size + 28, 92));

@@ -36,7 +36,7 @@ static class MenuLayout
         coverImage.raycastTarget = false;
         menu.background = UiKit.Node(cover, created: false);
 
-        BuildHint(world, t);
+        BuildHint(world, art, t);
         BuildModes(ctx, art, t, menu);
 
         var other = UiKit.Stretch(world, "full form", t);
@@ -47,10 +47,19 @@ static class MenuLayout
         return menu;
     }
 
-    static void BuildHint(World world, Transform t)
+    static void BuildHint(World world, UiArt art, Transform t)
     {
-        var hint = UiKit.Label(world, "play hint", t, UiKit.Localised("TAP TO PLAY"), 48, UiKit.Bottom, new Vector2(0, Tunables.MenuHintHeight), new Vector2(600, 80), extraBold: true);
-        hint.gameObject.AddComponent<Pulse>();
+        // A soft dark pill keeps the words off the busy pack of balls at the road's end; like the
+        // words, it lets the tap through to the play area.
+        string caption = UiKit.Localised("TAP TO PLAY");
+        int width = (int)Math.Clamp(caption.Length * 30f + 90f, 360f, 660f);
+        var pill = UiKit.Rect(world, "play hint", t, UiKit.Bottom, new Vector2(0, Tunables.MenuHintHeight), new Vector2(width, 88));
+        var back = pill.AddComponent<Image>();
+        back.sprite = art.Pill(width, 88);
+        back.color = new Color(0, 0, 0, 0.32f);
+        back.raycastTarget = false;
+        pill.AddComponent<Pulse>();
+        UiKit.Label(world, "caption", pill.transform, caption, 48, UiKit.Center, new Vector2(0, 2), new Vector2(width - 20, 80), extraBold: true);
     }
 
     static void BuildModes(SceneContext ctx, UiArt art, Transform t, Menu menu)

@@ -65,6 +65,8 @@ static class OverlayLayout
         var timer = root.AddComponent<ToastTimer>();
         timer.msg = msg;
         timer.showTime = showTime;
+        timer.height = Tunables.MsgHeight;
+        timer.menuHeight = Tunables.MenuMsgHeight;
         return msg;
     }
 }

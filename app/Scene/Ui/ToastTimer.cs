@@ -1,4 +1,6 @@
 using Orvane;
+using System.Numerics;
+using Orvane.Application;
 using Orvane.Application.Screens;
 using Rollway.Engine;
 using Text = Rollway.Engine.UI.Text;
@@ -6,12 +8,17 @@ using Text = Rollway.Engine.UI.Text;
 namespace Rollway.App.Scene.Ui;
 
 /// <summary>Takes the message toast down a while after its last message: the backdrop shrinks away,
-/// then the toast hides. A new message while it is up starts the wait again.</summary>
+/// then the toast hides. A new message while it is up starts the wait again. It comes up below the
+/// game's name around the menu and in the sky during runs.</summary>
 public sealed class ToastTimer : Behaviour
 {
     public Msg msg = null!;
     /// <summary>Seconds a message stays readable, on the unscaled clock (slow motion must not stretch it).</summary>
     public float showTime = 2f;
+    /// <summary>Height of the toast from the middle in runs and on the result screens.</summary>
+    public float height;
+    /// <summary>Its height around the menu, where the game's name fills the sky.</summary>
+    public float menuHeight;
 
     Text label = null!;
     int shownVersion = -1;
@@ -25,6 +32,10 @@ public sealed class ToastTimer : Behaviour
 
     protected override void OnEnable()
     {
+        var state = msg.controller!.state;
+        bool menu = state is Controller.State.MENU or Controller.State.NONE or Controller.State.PROMOTION;
+        var rt = (RectTransform)transform;
+        rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, menu ? menuHeight : height);
         shownVersion = label.version;
         shownFor = 0;
         leaving = false;

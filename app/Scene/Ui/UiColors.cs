@@ -15,6 +15,8 @@ public static class UiColors
     public static readonly Color Red = new(0.93f, 0.3f, 0.3f);
     /// <summary>Panels: near-black at about 85 % alpha.</summary>
     public static readonly Color Panel = new(0.06f, 0.07f, 0.1f, 0.85f);
+    /// <summary>A popup's panel: opaque, so the screen's words below do not show through its own.</summary>
+    public static readonly Color Sheet = new(0.06f, 0.07f, 0.1f, 1f);
     /// <summary>Darker wells inside panels (bar tracks, slots).</summary>
     public static readonly Color Well = new(1f, 1f, 1f, 0.14f);
     public static readonly Color Gold = new(1f, 0.82f, 0.2f);

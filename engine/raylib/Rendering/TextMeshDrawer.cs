@@ -53,7 +53,7 @@ internal sealed class TextMeshDrawer
         var c = WorldRenderer.ToRl(m.color * text.color);
         Rlgl.DrawRenderBatchActive();
         BeginShaderMode(shader.shader);
-        shader.SetCurvature(m);
+        shader.SetCurvature(WorldShader.CurvatureOf(m));
         Rlgl.DisableBackfaceCulling();
         var corners = new WorldCorners { model = model };
         atlas.Draw(layout, left, top, c, ref corners);

@@ -21,17 +21,24 @@ internal sealed unsafe class WorldRenderer : IDisposable
     const int CullFront = 0, CullBack = 1;
     /// <summary>Below this radius on screen a mesh's coarser stand-in looks the same (facets of a pixel or two).</summary>
     const float DistantBelowPixels = 12f;
+    /// <summary>Meshes up to this size are gathered into batches; larger ones draw on their own.</summary>
+    const int BatchAtMostVertices = 2048;
+
+    /// <summary>What a batch shares: shader, texture, culling and bend.</summary>
+    record struct DrawState(WorldShader shader, Engine.Rendering.Texture2D? texture, bool doubleSided, Vector2 curvature);
 
     struct DrawItem
     {
         public Renderer renderer;
         public Mesh? mesh;
         public float distance;
-        public int queue, order;
+        public int queue, order, state;
     }
 
     // Cached delegates: sorting with an IComparer would wrap it in a new delegate every call.
-    static readonly Comparison<DrawItem> opaqueOrder = (a, b) => a.distance.CompareTo(b.distance);
+    // Opaque draws group by state so that they batch, then go front to back.
+    static readonly Comparison<DrawItem> opaqueOrder = (a, b) =>
+        a.state != b.state ? a.state.CompareTo(b.state) : a.distance.CompareTo(b.distance);
     static readonly Comparison<DrawItem> blendedOrder = (a, b) =>
     {
         if (a.queue != b.queue) return a.queue.CompareTo(b.queue);
@@ -49,6 +56,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly List<DrawItem> opaque = new();
     readonly List<DrawItem> blended = new();
     readonly List<EngineCamera> cameras = new();
+    readonly List<DrawState> states = new();
+    readonly MeshBatch batch = new();
+    DrawState batched;
     readonly RlTexture white;
     RlMaterial material;
     RenderTexture2D frame;
@@ -100,6 +110,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             drawCalls++;
         }
         meshes.EndFrame();
+        batch.EndFrame();
     }
 
     void SortCameras(Graphics graphics)
@@ -155,14 +166,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         for (int i = 0; i < opaque.Count; i++) Draw(opaque[i].renderer, opaque[i].mesh);
+        Flush();
 
+        // Blended draws keep their order: only neighbours that share a state join a batch.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < blended.Count; i++)
         {
             var r = blended[i].renderer;
-            if (r is TextMesh t) drawCalls += texts.Draw(t, camera, unlit);
+            if (r is TextMesh t)
+            {
+                Flush();
+                drawCalls += texts.Draw(t, camera, unlit);
+            }
             else Draw(r, blended[i].mesh);
         }
+        Flush();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
@@ -177,6 +195,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             : height * 0.5f / MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
         opaque.Clear();
         blended.Clear();
+        states.Clear();
         var frustum = new Frustum(viewProjection);
         var eye = camera.transform.position;
         var ahead = camera.transform.forward;
@@ -190,7 +209,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (!frustum.Intersects(bounds)) continue;
             var m = r.drawMaterial;
             float distance = Vector3.Dot(bounds.center - eye, ahead);
-            var item = new DrawItem { renderer = r, mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit), distance = distance, queue = m.renderQueue, order = r.sortingOrder };
+            var item = new DrawItem { renderer = r, mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit), distance = distance, queue = m.renderQueue, order = r.sortingOrder, state = StateIndex(StateOf(r)) };
             if (m.isTransparent || r is TextMesh) blended.Add(item); else opaque.Add(item);
         }
         opaque.Sort(opaqueOrder);
@@ -208,19 +227,57 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return radius < DistantBelowPixels ? mesh.distant : mesh;
     }
 
+    DrawState StateOf(Renderer r)
+    {
+        var m = r.drawMaterial;
+        return new DrawState(m.shader == ShaderKind.Lit ? lit : unlit, r.drawTexture, m.doubleSided, WorldShader.CurvatureOf(m));
+    }
+
+    /// <summary>A small number per distinct state in this frame (a handful: a linear search).</summary>
+    int StateIndex(in DrawState state)
+    {
+        for (int i = 0; i < states.Count; i++)
+            if (states[i] == state) return i;
+        states.Add(state);
+        return states.Count - 1;
+    }
+
     void Draw(Renderer r, Mesh? mesh)
     {
-        if (mesh == null || !meshes.TryGet(mesh, out var gpu)) return;
+        if (mesh == null) return;
         var m = r.drawMaterial;
-        var shader = m.shader == ShaderKind.Lit ? lit : unlit;
-        shader.SetCurvature(m);
-        material.Shader = shader.shader;
-        material.Maps[0].Color = ToRl(m.color * r.tint);
-        var texture = r.drawTexture;
-        material.Maps[0].Texture = texture != null ? textures.Get(texture) : white;
-        if (m.doubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
+        var state = StateOf(r);
+        int indexCount = mesh.drawIndexCount >= 0 ? Math.Min(mesh.drawIndexCount, mesh.triangles.Length) : mesh.triangles.Length;
+        if (mesh.vertexCount <= BatchAtMostVertices && MeshBatch.Takes(mesh.vertexCount, indexCount))
+        {
+            if (indexCount == 0) return;
+            if (!batch.isEmpty && (state != batched || !batch.Fits(mesh.vertexCount, indexCount))) Flush();
+            batched = state;
+            batch.Add(mesh, r.drawMatrix, ToRl(m.color * r.tint));
+            return;
+        }
+        Flush();
+        if (!meshes.TryGet(mesh, out var gpu)) return;
+        Apply(state, ToRl(m.color * r.tint));
         DrawMesh(gpu, material, GpuMatrix.From(r.drawMatrix));
         drawCalls++;
+    }
+
+    /// <summary>Draws the open batch, if any.</summary>
+    void Flush()
+    {
+        if (batch.isEmpty) return;
+        Apply(batched, Raylib_cs.Color.White);
+        if (batch.Flush(material)) drawCalls++;
+    }
+
+    void Apply(in DrawState state, Raylib_cs.Color color)
+    {
+        state.shader.SetCurvature(state.curvature);
+        material.Shader = state.shader.shader;
+        material.Maps[0].Color = color;
+        material.Maps[0].Texture = state.texture != null ? textures.Get(state.texture) : white;
+        if (state.doubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
     }
 
     public static Raylib_cs.Color ToRl(Engine.Color c) =>
@@ -229,6 +286,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        batch.Dispose();
         lit.Dispose();
         unlit.Dispose();
         UnloadShader(greyscale);

@@ -38,9 +38,12 @@ internal sealed class WorldShader : IDisposable
         SetShaderValue(shader, fogRange, range, ShaderUniformDataType.Vec2);
     }
 
-    public void SetCurvature(Material material)
+    /// <summary>The material's bend: sideways and up per squared unit ahead.</summary>
+    public static Vector2 CurvatureOf(Material material) =>
+        new(material.GetFloat(Material.CurvatureX), material.GetFloat(Material.CurvatureY));
+
+    public void SetCurvature(Vector2 c)
     {
-        var c = new Vector2(material.GetFloat(Material.CurvatureX), material.GetFloat(Material.CurvatureY));
         if (c == lastCurvature) return;
         lastCurvature = c;
         SetShaderValue(shader, curvature, c, ShaderUniformDataType.Vec2);

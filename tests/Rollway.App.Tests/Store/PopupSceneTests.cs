@@ -95,6 +95,34 @@ public sealed class PopupSceneTests : IDisposable
     }
 
     [Fact]
+    public void Until_today_s_gift_is_claimed_the_calendar_promises_tomorrow_and_enter_claims_it()
+    {
+        Start(p =>
+        {
+            p[Promotion.TimeKey] = Now() - 30 * 3600;
+            p[Promotion.IndexKey] = 1;
+            p[Counter.Keys.Version] = Counter.CurrentVersion;
+            p[Counter.Keys.Currency] = 10;
+        });
+        Assert.Equal(State.PROMOTION, C.state);
+        var panel = C.screens.promotion.background.transform;
+        var countdown = panel.Find("next")!.gameObject;
+        var tomorrow = panel.Find("tomorrow")!.gameObject;
+        Run(60);
+        Assert.False(countdown.activeSelf);
+        Assert.True(tomorrow.activeSelf);
+
+        var input = session!.ScriptedInput!;
+        input.HoldKey(Rollway.Engine.Input.Key.Enter);
+        Run(1);
+        input.ReleaseKey(Rollway.Engine.Input.Key.Enter);
+        Run(1);
+        Assert.Equal(10 + DisplayPromotionElement.Reward(2), C.counter.values.currency);
+        Assert.True(countdown.activeSelf);
+        Assert.False(tomorrow.activeSelf);
+    }
+
+    [Fact]
     public void The_host_s_gift_message_opens_the_first_gift_whose_close_works_after_its_fade()
     {
         Start();
