@@ -4,6 +4,7 @@ using Rollway.App.Scene;
 using Rollway.Engine;
 using Rollway.Engine.Input;
 using Rollway.Engine.Prefs;
+using Rollway.Engine.Raylib.Rendering;
 using Rollway.Engine.Resources;
 
 namespace Rollway.App;
@@ -17,7 +18,7 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public SceneContext Scene { get; }
     public ScriptedInput? ScriptedInput { get; }
-    /// <summary>The language to show: --lang when given, else the system's.</summary>
+    /// <summary>The language shown: --lang when given, else the system's; English when no font draws it.</summary>
     public LanguageTag Language { get; }
     readonly Autoplayer? autoplayer;
     readonly SceneStats stats;
@@ -42,7 +43,7 @@ public sealed class GameSession : IDisposable
             scripted = new ScriptedInput(options.Width, options.Height);
             world.Input.source = scripted;
         }
-        var language = SystemLanguage.Resolve(options.Lang);
+        var language = ShownLanguage.Choose(SystemLanguage.Resolve(options.Lang), SystemFonts.Has, Console.Error);
         var scene = GameScene.Build(world, language, options);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
         return new GameSession(world, scene, scripted, autoplayer, language);

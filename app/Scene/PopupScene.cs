@@ -116,7 +116,7 @@ public static partial class PopupScene
         cell.text1 = UiKit.TextNode(world, "day", t, "Day " + day, 28, UiKit.Top, new Vector2(0, -12), new Vector2(size.X, 40), extraBold: true);
         cell.text1.autocreate = false;
         // Today's cell says what to do with it.
-        var today = UiKit.TextNode(world, "today", t, "TAP TO CLAIM", 24, UiKit.Top, new Vector2(0, -14), new Vector2(size.X - 8, 40), extraBold: true);
+        var today = UiKit.TextNode(world, "today", t, UiKit.Localised("TAP TO CLAIM"), 24, UiKit.Top, new Vector2(0, -14), new Vector2(size.X - 8, 40), extraBold: true);
         today.gameObject.GetComponent<Text>()!.color = UiColors.Gold;
         today.autocreate = false;
         cell.text2 = today;

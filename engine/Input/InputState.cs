@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Rollway.Engine.Input;
 
 /// <summary>
-/// The frame's input: pointer, keys, the first gamepad, wheel and screen size, polled from <see cref="source"/> at
-/// frame start so that every reader in a frame sees the same values. Without a source nothing is
-/// held and the screen reads <see cref="DefaultScreenWidth"/> × <see cref="DefaultScreenHeight"/>.
+/// The frame's input: pointer, keys, the first gamepad, wheel and screen size, polled from
+/// <see cref="source"/> at frame start so that every reader in a frame sees the same values.
+/// Without a source nothing is held and the screen reads <see cref="DefaultScreenWidth"/> ×
+/// <see cref="DefaultScreenHeight"/>.
 /// </summary>
 public sealed class InputState
 {

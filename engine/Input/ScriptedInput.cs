@@ -4,8 +4,8 @@ namespace Rollway.Engine.Input;
 
 /// <summary>
 /// An input source driven by code: tests and the computer player move, press and release the
-/// pointer, hold keys and work a gamepad. Changes are seen at the next frame's poll, so a press and its release
-/// need at least one frame between them.
+/// pointer, hold keys and work a gamepad. Changes are seen at the next frame's poll, so a press
+/// and its release need at least one frame between them.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {

@@ -27,7 +27,7 @@ public class Figure : Element
 
     /// <summary>Allowed lateral ranges; empty means anywhere.</summary>
     public List<Position> positions = new();
-    /// <summary>Template data that nothing reads.</summary>
+    /// <summary>A trampoline is among its parts: placement never turns it round.</summary>
     public bool trampoline;
     /// <summary>1 marks a figure that moving patterns slide from side to side.</summary>
     public int index;

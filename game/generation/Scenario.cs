@@ -96,14 +96,16 @@ public class Scenario : Components
 
     /// <summary>
     /// One placement step at lateral position <paramref name="x"/>: look a figure up, optionally turn it
-    /// to face its side, put it <c>space</c> past the cursor and advance. Still patterns activate the
+    /// to face its side (never one with a trampoline), put it <c>space</c> past the cursor and advance. Still patterns activate the
     /// figure before advancing; the others advance (and may hand over) first, then start the motion.
     /// </summary>
     protected void Place(List<Pool> elements, double x, bool turn, Motion motion, bool activateFirst)
     {
         var f = GetFigureByPosition(elements, x);
         if (f == null) return;
-        if (turn) Node_Rotation.SetRotation(f, 0, x < 0 ? 0 : 180, 0);
+        // A ramp turned round rises towards the ball like a wall it can neither climb nor die on, and
+        // the run would stall against it: figures that carry one always face down the track.
+        if (turn && !f.trampoline) Node_Rotation.SetRotation(f, 0, x < 0 ? 0 : 180, 0);
         Node_Position.SetPosition(f, x, 0, position + f.space);
         if (activateFirst) f.OnActive();
         Advance(2 * f.space + Gap);

@@ -42,9 +42,24 @@ internal static class FallbackFonts
 
     static string? AskFontconfig(int codepoint)
     {
+        string charset = $":charset={codepoint:x}";
+        // fc-match always names its closest font, which may lack the glyph (it then draws nothing);
+        // fc-list names only fonts that have it, so the match counts only when fc-list agrees.
+        var having = Run("fc-list", "-f", "%{file}\n", charset);
+        if (having == null) return null;
+        var files = having.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var best = Run("fc-match", "-f", "%{file}", "sans-serif" + charset);
+        if (best != null && Array.IndexOf(files, best) >= 0 && File.Exists(best)) return best;
+        foreach (var f in files)
+            if (File.Exists(f)) return f;
+        return null;
+    }
+
+    static string? Run(string program, params string[] arguments)
+    {
         try
         {
-            var start = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", $"sans-serif:charset={codepoint:x}" })
+            var start = new ProcessStartInfo(program, arguments)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -52,9 +67,9 @@ internal static class FallbackFonts
             };
             using var p = Process.Start(start);
             if (p == null) return null;
-            string file = p.StandardOutput.ReadToEnd().Trim();
+            string output = p.StandardOutput.ReadToEnd().Trim();
             p.WaitForExit(5000);
-            return file.Length > 0 && File.Exists(file) ? file : null;
+            return output.Length > 0 ? output : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

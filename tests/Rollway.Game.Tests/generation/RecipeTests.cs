@@ -58,6 +58,24 @@ public class RecipeTests
     }
 
     [Theory]
+    [InlineData("Scenario2")]
+    [InlineData("ScenarioAllBlock")]
+    public void A_figure_with_a_trampoline_is_never_turned_round(string name)
+    {
+        var (_, make, _, _) = Rule(name);
+        var track = new Track();
+        var pool = track.Figures(1, 0, trampoline: true);
+        var scenario = track.Recipe(make([pool]), 1_000_000, 1_000_000);
+        for (int i = 0; i < Steps; i++)
+        {
+            scenario.Create();
+            var f = pool.Element();
+            Assert.Equal(0, Node_Rotation.GetRotationY(f), 3);
+            f.Destroy(true);
+        }
+    }
+
+    [Theory]
     [InlineData("ScenarioLuzhan2")]
     [InlineData("ScenarioLuzhan3")]
     [InlineData("ScenarioZhuzi")]

@@ -82,11 +82,14 @@ sealed class Track
     }
 
     /// <summary>A pool of figures with one cube child, the given half length, motion index and ranges.</summary>
-    public Pool Figures(int space = 2, int index = 0, params (float min, float max)[] positions) => Pool("figure", w =>
+    public Pool Figures(int space = 2, int index = 0, params (float min, float max)[] positions) => Figures(space, index, false, positions);
+
+    public Pool Figures(int space, int index, bool trampoline, params (float min, float max)[] positions) => Pool("figure", w =>
     {
         var go = new GameObject(w, "figure");
         var figure = go.AddComponent<Figure>();
         figure.controller = controller;
+        figure.trampoline = trampoline;
         figure.space = space;
         figure.index = index;
         foreach (var (min, max) in positions) figure.positions.Add(new Figure.Position(min, max));
