@@ -27,7 +27,7 @@ internal static class FallbackFonts
            or >= 0xFF00 and <= 0xFFEF     // full-width forms
            or >= 0x20000;
 
-    /// <summary>A font file that has <paramref name="codepoint"/>, or none.</summary>
+    /// <summary>A font file whose first face has <paramref name="codepoint"/>, or none.</summary>
     public static string? Find(int codepoint)
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -35,9 +35,23 @@ internal static class FallbackFonts
             var path = AskFontconfig(codepoint);
             if (path != null) return path;
         }
+        // Not every known font has every script (a Japanese face may lack Hangul): look inside.
         foreach (var f in knownFiles)
-            if (File.Exists(f)) return f;
+            if (Covers(f, codepoint)) return f;
         return null;
+    }
+
+    /// <summary>Whether the file's first face maps <paramref name="codepoint"/> to a glyph.</summary>
+    public static bool Covers(string path, int codepoint)
+    {
+        try
+        {
+            return File.Exists(path) && FontCoverage.Has(ReadFace(path), codepoint);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or OverflowException)
+        {
+            return false;
+        }
     }
 
     static string? AskFontconfig(int codepoint)
@@ -49,9 +63,10 @@ internal static class FallbackFonts
         if (having == null) return null;
         var files = having.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var best = Run("fc-match", "-f", "%{file}", "sans-serif" + charset);
-        if (best != null && Array.IndexOf(files, best) >= 0 && File.Exists(best)) return best;
+        // Only the first face of a collection is drawn, so that face must have the glyph.
+        if (best != null && Array.IndexOf(files, best) >= 0 && Covers(best, codepoint)) return best;
         foreach (var f in files)
-            if (File.Exists(f)) return f;
+            if (Covers(f, codepoint)) return f;
         return null;
     }
 

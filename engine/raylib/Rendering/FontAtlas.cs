@@ -22,12 +22,76 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         if (face != null && codepoints.Length > 0)
         {
-            font = LoadFontFromMemory(".ttf", face, pixelSize, codepoints, codepoints.Length);
-            owned = font.Texture.Id != 0 && font.Texture.Id != GetFontDefault().Texture.Id;
+            font = Pack(face, pixelSize, codepoints);
+            owned = font.Texture.Id != 0;
         }
         if (!owned) font = GetFontDefault();
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < font.GlyphCount; i++) glyphs.TryAdd(font.Glyphs[i].Value, i);
+    }
+
+    const int Padding = 4;
+
+    /// <summary>
+    /// Rasterises the glyphs and packs them in rows into an atlas tall enough for all of them.
+    /// raylib's own atlas guesses its size from the glyphs' widths and drops the glyphs that do not
+    /// fit, which happens with a few tall ideographs at a large size; they then draw as nothing.
+    /// </summary>
+    static RlFont Pack(byte[] face, int pixelSize, int[] codepoints)
+    {
+        int count = codepoints.Length;
+        GlyphInfo* glyphs;
+        fixed (byte* data = face)
+        fixed (int* cps = codepoints)
+            glyphs = LoadFontData(data, face.Length, pixelSize, cps, count, FontType.Default);
+        if (glyphs == null) return default;
+
+        long area = 0;
+        int widest = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var img = glyphs[i].Image;
+            area += (long)(img.Width + 2 * Padding) * (pixelSize + 2 * Padding);
+            widest = Math.Max(widest, img.Width + 2 * Padding);
+        }
+        int width = 64;
+        while ((long)width * width < area || width < widest) width *= 2;
+
+        var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
+        int x = Padding, y = Padding, rowHeight = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var img = glyphs[i].Image;
+            if (x + img.Width + Padding > width)
+            {
+                x = Padding;
+                y += rowHeight + 2 * Padding;
+                rowHeight = 0;
+            }
+            recs[i] = new Rectangle(x, y, img.Width, img.Height);
+            x += img.Width + 2 * Padding;
+            rowHeight = Math.Max(rowHeight, img.Height);
+        }
+        int height = 1;
+        while (height < y + rowHeight + Padding) height *= 2;
+
+        // White with the glyph's coverage as alpha, as raylib's own atlases are.
+        var pixels = (byte*)MemAlloc((uint)(width * height * 2));
+        for (int p = 0; p < width * height; p++) pixels[2 * p] = 255;
+        for (int i = 0; i < count; i++)
+        {
+            var img = glyphs[i].Image;
+            var src = (byte*)img.Data;
+            if (src == null || img.Format != PixelFormat.UncompressedGrayscale) continue;
+            int rx = (int)recs[i].X, ry = (int)recs[i].Y;
+            for (int gy = 0; gy < img.Height; gy++)
+                for (int gx = 0; gx < img.Width; gx++)
+                    pixels[2 * ((ry + gy) * width + rx + gx) + 1] = src[gy * img.Width + gx];
+        }
+        var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = LoadTextureFromImage(atlas);
+        UnloadImage(atlas);
+        return new RlFont { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 
     public bool loaded => owned;

@@ -8,4 +8,7 @@ public static class SystemFonts
 {
     /// <summary>True when a bundled or system font has <paramref name="codepoint"/>.</summary>
     public static bool Has(int codepoint) => !FallbackFonts.Needs(codepoint) || FallbackFonts.Find(codepoint) != null;
+
+    /// <summary>True when the font file (a collection: its first face) has <paramref name="codepoint"/>.</summary>
+    public static bool Covers(string path, int codepoint) => FallbackFonts.Covers(path, codepoint);
 }

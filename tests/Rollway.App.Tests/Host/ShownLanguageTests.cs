@@ -35,4 +35,35 @@ public class ShownLanguageTests
         Assert.All(asked, cp => Assert.True(cp >= 0x3000, $"asked about U+{cp:X4}"));
     }
 
+    [Theory]
+    [InlineData('A', true)]
+    [InlineData('é', true)]
+    [InlineData('Ж', true)]
+    [InlineData('あ', false)]
+    [InlineData('가', false)]
+    [InlineData('中', false)]
+    [InlineData(0x1F600, false)]
+    public void A_font_covers_only_the_codepoints_its_character_map_has(int codepoint, bool covered)
+    {
+        // The bundled face: a Latin and Cyrillic font that a nearest-match lookup would hand out for kana.
+        var face = Path.Combine(AppContext.BaseDirectory, "fonts", "OpenSans-Regular.ttf");
+        Assert.True(File.Exists(face), face);
+        Assert.Equal(covered, Rollway.Engine.Raylib.Rendering.SystemFonts.Covers(face, codepoint));
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_font_covers_nothing()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, new byte[] { 0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0, (byte)'c', (byte)'m', (byte)'a', (byte)'p', 0, 0, 0, 0, 0x7F, 0xFF, 0xFF, 0xFF });
+            Assert.False(Rollway.Engine.Raylib.Rendering.SystemFonts.Covers(file, 'A'));
+            Assert.False(Rollway.Engine.Raylib.Rendering.SystemFonts.Covers(file + ".missing", 'A'));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
