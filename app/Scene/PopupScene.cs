@@ -43,8 +43,8 @@ public static partial class PopupScene
         panel.gameObject.AddComponent<CanvasGroup>();
         promotion.background = UiKit.Node(panel.gameObject, created: false);
         var t = panel.transform;
-        UiKit.Label(world, "title", t, "DAILY REWARD", 54, UiKit.Top, new Vector2(0, -30), new Vector2(600, 76), extraBold: true).color = UiColors.Gold;
-        UiKit.Label(world, "hint", t, "Come back every day for bigger gifts", 26, UiKit.Top, new Vector2(0, -104), new Vector2(600, 40)).color = UiColors.Muted;
+        UiKit.Label(world, "title", t, UiKit.Localised("DAILY REWARD"), 54, UiKit.Top, new Vector2(0, -30), new Vector2(600, 76), extraBold: true).color = UiColors.Gold;
+        UiKit.Label(world, "hint", t, UiKit.Localised("Come back every day for bigger gifts"), 26, UiKit.Top, new Vector2(0, -104), new Vector2(600, 40)).color = UiColors.Muted;
 
         var cells = new Orvane.Node[7];
         for (int day = 1; day <= 7; day++)
@@ -60,7 +60,7 @@ public static partial class PopupScene
         promotion.element6 = cells[5];
         promotion.element7 = cells[6];
 
-        var counter = UiKit.TextNode(world, "next", t, "Next gift in ^1:^2:^3", 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(600, 48));
+        var counter = UiKit.TextNode(world, "next", t, UiKit.Localised("Next gift in ^1:^2:^3"), 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(600, 48));
         counter.gameObject.GetComponent<Text>()!.color = UiColors.Muted;
         var countdown = counter.gameObject.AddComponent<DisplayPromotionCounter>();
         countdown.controller = c;

@@ -38,7 +38,7 @@ public static class StoreScene
         var t = go.transform;
 
         UiKit.Button(ctx, "back", t, ButtonStyle.Round, TopLeft, new Vector2(24, -28), new Vector2(96, 96), null, art.back, store.OnBack);
-        UiKit.Label(world, "title", t, "SHOP", 54, UiKit.Top, new Vector2(0, -40), new Vector2(320, 76), extraBold: true);
+        UiKit.Label(world, "title", t, UiKit.Localised("SHOP"), 54, UiKit.Top, new Vector2(0, -40), new Vector2(320, 76), extraBold: true);
 
         store.spButtonStoreOn = store.spButtonItemOn = store.spButtonBallOn = storeArt.tabOn;
         store.spButtonStoreOff = store.spButtonItemOff = store.spButtonBallOff = storeArt.tabOff;
@@ -67,7 +67,7 @@ public static class StoreScene
         var button = go.AddComponent<UiButton>();
         UiKit.Feedback(ctx, button);
         button.pointerClick.Add(onClick);
-        UiKit.Label(ctx.world, "caption", go.transform, caption, 32, UiKit.Center, new Vector2(0, 3), new Vector2(StoreArt.TabWidth, StoreArt.TabHeight), extraBold: true);
+        UiKit.Label(ctx.world, "caption", go.transform, UiKit.Localised(caption), 32, UiKit.Center, new Vector2(0, 3), new Vector2(StoreArt.TabWidth, StoreArt.TabHeight), extraBold: true);
         return button;
     }
 
@@ -89,16 +89,16 @@ public static class StoreScene
         glow.color = UiColors.Gold;
         UiKit.Icon(world, "coin", card.transform, art.coin, 150).rectTransform.anchoredPosition = new Vector2(0, 70);
         UiKit.Label(world, "amount", card.transform, "+" + Store.VideoGems, 46, UiKit.Top, new Vector2(0, -250), new Vector2(560, 64), extraBold: true).color = UiColors.Gold;
-        UiKit.Button(ctx, "watch", card.transform, ButtonStyle.Purple, UiKit.Bottom, new Vector2(0, 34), new Vector2(420, 100), "FREE", art.video, store.OnVideo);
+        UiKit.Button(ctx, "watch", card.transform, ButtonStyle.Purple, UiKit.Bottom, new Vector2(0, 34), new Vector2(420, 100), UiKit.Localised("FREE"), art.video, store.OnVideo);
 
         var balls = UiKit.Panel(ctx, "balls", page, UiKit.Top, new Vector2(0, -520), new Vector2(640, 300));
-        UiKit.Label(world, "caption", balls.transform, "New balls to roll", 32, UiKit.Top, new Vector2(0, -18), new Vector2(560, 48));
+        UiKit.Label(world, "caption", balls.transform, UiKit.Localised("New balls to roll"), 32, UiKit.Top, new Vector2(0, -18), new Vector2(560, 48));
         for (int i = 0; i < 3; i++)
         {
             var picture = UiKit.Icon(world, "ball", balls.transform, store.references[1 + i * 7].sprite!, 110);
             picture.rectTransform.anchoredPosition = new Vector2((i - 1) * 150, 20);
         }
-        UiKit.Button(ctx, "see balls", balls.transform, ButtonStyle.Orange, UiKit.Bottom, new Vector2(0, 24), new Vector2(340, 84), "BALLS", null, store.OnTabBall);
+        UiKit.Button(ctx, "see balls", balls.transform, ButtonStyle.Orange, UiKit.Bottom, new Vector2(0, 24), new Vector2(340, 84), UiKit.Localised("BALLS"), null, store.OnTabBall);
     }
 
     static void ItemPage(SceneContext ctx, Store store, UiArt art)
@@ -107,11 +107,11 @@ public static class StoreScene
         var page = store.tabItem.transform;
         var stock = UiKit.Panel(ctx, "stock", page, UiKit.Top, new Vector2(0, -10), new Vector2(640, 90));
         UiKit.Icon(world, "flight", stock.transform, art.flight, 56).rectTransform.anchoredPosition = new Vector2(-200, 0);
-        ctx.controller.counter.texts.flyStore = UiKit.TextNode(world, "flights", stock.transform, "Flights: ^1", 36, UiKit.Center, new Vector2(30, 0), new Vector2(420, 70), extraBold: true);
+        ctx.controller.counter.texts.flyStore = UiKit.TextNode(world, "flights", stock.transform, UiKit.Localised("Flights: ^1"), 36, UiKit.Center, new Vector2(30, 0), new Vector2(420, 70), extraBold: true);
 
-        Offer(ctx, page, art, -120, art.shield, Store.ShieldPack + " Shields", "Each one becomes a flight", ButtonStyle.Orange, Store.ItemPrice.ToString(), art.coin, store.OnBuyShield);
-        Offer(ctx, page, art, -340, art.flight, Store.FlyPack + " Flights", "Fly over everything for 10 s", ButtonStyle.Orange, Store.ItemPrice.ToString(), art.coin, store.OnBuyFly);
-        Offer(ctx, page, art, -560, art.flight, "1 Flight", "Free for a short video", ButtonStyle.Purple, "FREE", art.video, store.OnFreeFly);
+        Offer(ctx, page, art, -120, art.shield, Store.ShieldPack + " " + UiKit.Localised("Shields"), UiKit.Localised("Each one becomes a flight"), ButtonStyle.Orange, Store.ItemPrice.ToString(), art.coin, store.OnBuyShield);
+        Offer(ctx, page, art, -340, art.flight, Store.FlyPack + " " + UiKit.Localised("Flights"), UiKit.Localised("Fly over everything for 10 s"), ButtonStyle.Orange, Store.ItemPrice.ToString(), art.coin, store.OnBuyFly);
+        Offer(ctx, page, art, -560, art.flight, UiKit.Localised("1 Flight"), UiKit.Localised("Free for a short video"), ButtonStyle.Purple, UiKit.Localised("FREE"), art.video, store.OnFreeFly);
     }
 
     static void Offer(SceneContext ctx, Transform page, UiArt art, float y, Sprite icon, string title, string note, ButtonStyle style, string price, Sprite priceIcon, Action onBuy)
@@ -171,7 +171,7 @@ public static class StoreScene
 
         var unSel = UiKit.Stretch(w, "owned", t);
         Frame(unSel, storeArt.thinFrame, new Color(1, 1, 1, 0.45f));
-        UiKit.Label(w, "owned", unSel.transform, "OWNED", 24, UiKit.Bottom, new Vector2(0, 14), new Vector2(180, 34), extraBold: true).color = UiColors.Muted;
+        UiKit.Label(w, "owned", unSel.transform, UiKit.Localised("OWNED"), 24, UiKit.Bottom, new Vector2(0, 14), new Vector2(180, 34), extraBold: true).color = UiColors.Muted;
         row.unSel = UiKit.Node(unSel);
 
         var picture = UiKit.Rect(w, "picture", t, UiKit.Top, new Vector2(0, -12), new Vector2(Tunables.BallPictureSize, Tunables.BallPictureSize));
@@ -186,7 +186,7 @@ public static class StoreScene
         check.type = ImageType.Simple;
         check.raycastTarget = false;
         UiKit.Icon(w, "tick", check.transform, art.check, 34);
-        UiKit.Label(w, "in use", sel.transform, "IN USE", 24, UiKit.Bottom, new Vector2(0, 14), new Vector2(180, 34), extraBold: true).color = UiColors.Gold;
+        UiKit.Label(w, "in use", sel.transform, UiKit.Localised("IN USE"), 24, UiKit.Bottom, new Vector2(0, 14), new Vector2(180, 34), extraBold: true).color = UiColors.Gold;
         row.sel = UiKit.Node(sel);
 
         var hide = UiKit.Rect(w, "locked", t, UiKit.Top, new Vector2(0, -12), new Vector2(Tunables.BallPictureSize, Tunables.BallPictureSize));
