@@ -96,9 +96,10 @@ static class HudLayout
         game.endless.distanceTitle = Hidden(UiKit.TextNode(world, "distance title", g, UiKit.Localised("DISTANCE"), 26, left, new Vector2(0, 0), new Vector2(320, 36), TextAnchor.MiddleLeft));
         game.endless.distanceTitle.GetComponent<Text>()!.color = UiColors.Muted;
         game.endless.distance = Hidden(UiKit.TextNode(world, "distance", g, "^1", 64, left, new Vector2(0, -30), new Vector2(320, 80), TextAnchor.MiddleLeft, extraBold: true));
-        game.endless.distanceBestT = Hidden(UiKit.TextNode(world, "best title", g, UiKit.Localised("BEST"), 26, left, new Vector2(0, -110), new Vector2(90, 36), TextAnchor.MiddleLeft));
+        game.endless.distanceBestT = Hidden(UiKit.TextNode(world, "best title", g, UiKit.Localised("BEST"), 26, left, new Vector2(0, -110), new Vector2(320, 36), TextAnchor.MiddleLeft));
         game.endless.distanceBestT.GetComponent<Text>()!.color = UiColors.Gold;
-        game.endless.distanceBest = Hidden(UiKit.TextNode(world, "best", g, "^1", 26, left, new Vector2(86, -110), new Vector2(230, 36), TextAnchor.MiddleLeft, extraBold: true));
+        // The best distance sits under its title, so a long word for "best" never runs into it.
+        game.endless.distanceBest = Hidden(UiKit.TextNode(world, "best", g, "^1", 30, left, new Vector2(0, -144), new Vector2(320, 40), TextAnchor.MiddleLeft, extraBold: true));
     }
 
     static Orvane.Entities.Text Hidden(Orvane.Entities.Text text)
