@@ -6,14 +6,15 @@ namespace Rollway.App.Autoplay;
 
 /// <summary>
 /// The computer player: each frame it hands the scripted input to the pilot for what is on screen
-/// — the video overlay first, then the calendar and popups, then the pilot of the controller's
-/// state — and stops at the first that takes it.
+/// — the video overlay first, then the rating dialog, the calendar and popups, then the pilot of
+/// the controller's state — and stops at the first that takes it.
 /// </summary>
 public sealed class Autoplayer
 {
     readonly SceneContext ctx;
     readonly ScriptedInput input;
     readonly VideoPilot video;
+    readonly RatingPilot rating;
     readonly PromotionPilot promotion;
     readonly ScreenPilot screens;
     readonly RunPilot run;
@@ -24,6 +25,7 @@ public sealed class Autoplayer
         this.ctx = ctx;
         this.input = input;
         video = new VideoPilot(ctx, input);
+        rating = new RatingPilot(ctx, input);
         promotion = new PromotionPilot(ctx, input);
         screens = new ScreenPilot(ctx, input);
         run = new RunPilot(ctx, input);
@@ -35,6 +37,7 @@ public sealed class Autoplayer
     {
         input.ReleaseAllKeys();
         if (video.BeforeFrame()) return;
+        if (rating.BeforeFrame()) return;
         if (promotion.BeforeFrame()) return;
         switch (ctx.controller.state)
         {

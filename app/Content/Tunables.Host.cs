@@ -14,6 +14,8 @@ public static partial class Tunables
     public const long AnalyticsFileLimit = 1 << 20;
     /// <summary>Draw order of the video overlay's canvas: above every screen, popup and toast.</summary>
     public const int VideoCanvasOrder = 1000;
+    /// <summary>The rating dialog sits over every screen and popup but under a playing video.</summary>
+    public const int RatingCanvasOrder = 900;
     /// <summary>Chance in a hundred that the computer player closes a video before its end.</summary>
     public const int VideoPilotCloseChance = 25;
     /// <summary>A video the computer player means to close goes after this many seconds: long

@@ -6,7 +6,8 @@ namespace Rollway.App.Host;
 /// <summary>
 /// The desktop's stand-in for the phone application around the game. It answers the ad bridge's
 /// static calls by method name: rewarded videos play in an overlay, the download interstitial ends
-/// at once, rating, more-games and social requests show a toast (nothing is opened or run),
+/// at once, rating requests open a small in-game rating dialog, more-games and social requests show
+/// a toast (nothing is opened or run),
 /// analytics events go to a file of the data folder. Its answers are queued and sent to the game's
 /// receiver between frames, never from inside a call; every few finished runs it offers a gift.
 /// </summary>
@@ -15,8 +16,8 @@ public sealed class DesktopHost : INativeHost
     public const string AdClass = AdsManager.NativeClassName;
 
     /// <summary>Toast texts (localised keys) for the pages a phone would open.</summary>
-    public const string RateText = "Thank you! Ratings are given on the phone";
-    public const string AppRateText = "Enjoying Rollway? Rate it on your phone";
+    /// <summary>What a star of the rating prompt answers.</summary>
+    public const string ThanksText = "Thank you for rating!";
     public const string MoreGamesText = "More games are coming soon";
     public const string SocialText = "Follow us on your phone for news";
 
@@ -24,6 +25,7 @@ public sealed class DesktopHost : INativeHost
     readonly AnalyticsLog log;
     readonly IVideoPlayer video;
     readonly Action<string> toast;
+    readonly IRatingPrompt rating;
     readonly int giftEvery;
     readonly double giftDelay;
     readonly Action<bool> videoEnded;
@@ -39,12 +41,13 @@ public sealed class DesktopHost : INativeHost
     /// <summary>Analytics events received in this process.</summary>
     public int events => log.count;
 
-    public DesktopHost(bool noVideo, AnalyticsLog log, IVideoPlayer video, Action<string> toast, int giftEvery, double giftDelay)
+    public DesktopHost(bool noVideo, AnalyticsLog log, IVideoPlayer video, Action<string> toast, IRatingPrompt rating, int giftEvery, double giftDelay)
     {
         this.noVideo = noVideo;
         this.log = log;
         this.video = video;
         this.toast = toast;
+        this.rating = rating;
         this.giftEvery = giftEvery;
         this.giftDelay = giftDelay;
         videoEnded = OnVideoEnded;
@@ -58,8 +61,8 @@ public sealed class DesktopHost : INativeHost
             case "IsAdVideoEnable": return !noVideo && !video.playing;
             case "ShowAdVideo": ShowVideo(); return false;
             case "ShowDlInt": Send("interstitialAdCallBack"); return false;
-            case "ShowRate": toast(RateText); return false;
-            case "ShowAppRate": toast(AppRateText); return false;
+            case "ShowRate":
+            case "ShowAppRate": rating.Open(); return false;
             case "ShowMoreGame": toast(MoreGamesText); return false;
             case "OpenFacebook": toast(SocialText); return false;
             case "ReportEvent" when args.Length == 3: ReportEvent(args[0], args[1], args[2]); return false;

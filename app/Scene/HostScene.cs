@@ -34,13 +34,15 @@ public static class HostScene
     public static void Build(SceneContext ctx)
     {
         var overlay = BuildOverlay(ctx);
+        var rating = BuildRating(ctx);
         var log = new AnalyticsLog(DataFolder.Resolve(ctx.options.DataDir), Tunables.AnalyticsFileLimit);
         var controller = ctx.controller;
         var host = new DesktopHost(ctx.options.NoVideo, log, overlay, text => controller.ShowMsg(I18NManager.Instance.GetValue(text)),
-            Tunables.GiftEveryFinishes, Tunables.GiftDelaySeconds);
+            rating, Tunables.GiftEveryFinishes, Tunables.GiftDelaySeconds);
         NativeClass.host = host;
         ctx.host = host;
         ctx.video = overlay;
+        ctx.rating = rating;
 
         var go = new GameObject(ctx.world, ReceiverName);
         var receiver = go.AddComponent<OcMessage>();
@@ -100,6 +102,39 @@ public static class HostScene
         video.close = close;
         ctx.toLoad.Add(root);
         return video;
+    }
+
+    /// <summary>A dimmed backdrop that takes every press, and a small panel: a question, five stars,
+    /// "later". Hidden until the host opens it.</summary>
+    static RatingDialog BuildRating(SceneContext ctx)
+    {
+        var world = ctx.world;
+        var art = UiArt.For(ctx);
+        var i18n = I18NManager.Instance;
+        var root = new GameObject(world, "rating", ui: true);
+        root.AddComponent<Canvas>().sortingOrder = Tunables.RatingCanvasOrder;
+        root.SetActive(false);
+        var t = root.transform;
+        UiKit.Stretch(world, "backdrop", t).AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
+        var panel = UiKit.Panel(ctx, "panel", t, UiKit.Center, new Vector2(0, 40), new Vector2(600, 420));
+        panel.color = UiColors.Sheet;
+        var p = panel.transform;
+        UiKit.Label(world, "title", p, i18n.GetValue("Enjoying Rollway?"), 44, UiKit.Top, new Vector2(0, -36), new Vector2(560, 60), extraBold: true);
+        UiKit.Label(world, "hint", p, i18n.GetValue("Tap a star to rate it"), 28, UiKit.Top, new Vector2(0, -100), new Vector2(560, 44)).color = UiColors.Muted;
+
+        var dialog = root.AddComponent<RatingDialog>();
+        var controller = ctx.controller;
+        dialog.thank = () => controller.ShowMsg(i18n.GetValue(DesktopHost.ThanksText));
+        dialog.stars = new Orvane.Entities.Button[5];
+        for (int i = 0; i < dialog.stars.Length; i++)
+        {
+            var star = UiKit.Button(ctx, "star " + (i + 1), p, ButtonStyle.Plain, UiKit.Center, new Vector2((i - 2) * 104, 10), new Vector2(96, 96), null, art.star, dialog.Rate);
+            star.GetComponent<Image>()!.color = new Color(1, 1, 1, 0.08f);
+            dialog.stars[i] = star;
+        }
+        dialog.later = UiKit.Button(ctx, "later", p, ButtonStyle.Outline, UiKit.Bottom, new Vector2(0, 34), new Vector2(300, 84), i18n.GetValue("LATER"), null, dialog.Later);
+        ctx.toLoad.Add(root);
+        return dialog;
     }
 
     static string[] SecondTexts(int seconds)

@@ -31,6 +31,8 @@ public sealed class SceneContext
     /// <summary>The desktop host answering the ad bridge, and its video overlay (set by the host builder).</summary>
     public Host.DesktopHost host = null!;
     public Host.VideoOverlay video = null!;
+    /// <summary>The rating dialog the host opens for the game's rating requests.</summary>
+    public Host.RatingDialog rating = null!;
 
     public SceneContext(World world, LanguageTag language, GameOptions options, Controller controller)
     {

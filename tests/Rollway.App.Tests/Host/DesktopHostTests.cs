@@ -27,7 +27,20 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    sealed class FakeRating : IRatingPrompt
+    {
+        public int opens;
+        public bool open { get; private set; }
+
+        public void Open()
+        {
+            opens++;
+            open = true;
+        }
+    }
+
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-host-");
+    readonly FakeRating rating = new();
     readonly FakeVideo video = new();
     readonly List<string> toasts = new();
     readonly List<string> received = new();
@@ -38,7 +51,7 @@ public sealed class DesktopHostTests : IDisposable
     public void Dispose() => dir.Delete(recursive: true);
 
     DesktopHost Host(bool noVideo = false, int giftEvery = 3, double giftDelay = 1) =>
-        new(noVideo, new AnalyticsLog(dir.FullName, 1 << 20, () => new DateTime(2026, 12, 24, 1, 2, 3, DateTimeKind.Utc)), video, toasts.Add, giftEvery, giftDelay);
+        new(noVideo, new AnalyticsLog(dir.FullName, 1 << 20, () => new DateTime(2026, 12, 24, 1, 2, 3, DateTimeKind.Utc)), video, toasts.Add, rating, giftEvery, giftDelay);
 
     static bool Call(DesktopHost host, string method, params string[] args) => host.CallStatic(Ad, method, args);
 
@@ -109,8 +122,17 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ShowRate", DesktopHost.RateText)]
-    [InlineData("ShowAppRate", DesktopHost.AppRateText)]
+    [InlineData("ShowRate")]
+    [InlineData("ShowAppRate")]
+    public void Rating_requests_open_the_rating_dialog_and_show_no_toast(string method)
+    {
+        var host = Host();
+        Assert.False(Call(host, method));
+        Assert.Equal(1, rating.opens);
+        Assert.Empty(toasts);
+    }
+
+    [Theory]
     [InlineData("ShowMoreGame", DesktopHost.MoreGamesText)]
     [InlineData("OpenFacebook", DesktopHost.SocialText)]
     public void Pages_a_phone_would_open_show_a_toast(string method, string toast)

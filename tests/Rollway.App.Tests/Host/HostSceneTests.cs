@@ -31,13 +31,36 @@ public sealed class HostSceneTests : IDisposable
     string Toast() => controller.screens.msgUi.txtMsg.components.text!.text;
 
     [Fact]
-    public void The_rating_button_of_the_menu_shows_a_toast_and_opens_nothing()
+    public void The_rating_button_opens_the_rating_dialog_and_a_star_thanks_and_closes_it()
     {
         Assert.Equal(Controller.State.MENU, controller.state);
         controller.screens.menu.OnRate();
         Seconds(0.2);
+        var rating = session.Scene.rating;
+        Assert.True(rating.open);
+        Assert.True(Press(rating.stars[3]));
+        Assert.False(rating.open);
         Assert.True(controller.screens.msgUi.states.create);
-        Assert.Equal(DesktopHost.RateText, Toast());
+        Assert.Equal(DesktopHost.ThanksText, Toast());
+
+        controller.screens.menu.OnRate();
+        Seconds(0.2);
+        Assert.True(Press(rating.later));
+        Assert.False(rating.open);
+        Assert.Equal(Controller.State.MENU, controller.state);
+    }
+
+    /// <summary>A press and release through the scripted pointer at the button.</summary>
+    bool Press(Orvane.Entities.Button button)
+    {
+        var input = session.ScriptedInput!;
+        var at = Rollway.App.Scene.Ui.UiKit.ScreenPosition(session.World, button);
+        input.MovePointer(at);
+        input.PressPointer();
+        Seconds(0.05);
+        input.ReleasePointer();
+        Seconds(0.1);
+        return true;
     }
 
     [Fact]

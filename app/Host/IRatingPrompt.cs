@@ -1,0 +1,11 @@
+namespace Rollway.App.Host;
+
+/// <summary>What stands in for the phone's rating prompt: a small dialog the host opens.</summary>
+public interface IRatingPrompt
+{
+    /// <summary>True while the prompt is up.</summary>
+    bool open { get; }
+
+    /// <summary>Brings the prompt up; asking again while it is up changes nothing.</summary>
+    void Open();
+}
