@@ -61,6 +61,13 @@ public sealed class GameSession : IDisposable
     /// <summary>Lets the computer player choose its input for the coming frame.</summary>
     public void BeforeFrame() => autoplayer?.BeforeFrame();
 
+    /// <summary>The window lost focus: a run in play comes back under the pause overlay, so the player
+    /// returns to a paused game rather than one that carries on at once.</summary>
+    public void PauseRun()
+    {
+        if (Scene.controller.state == Orvane.Application.Controller.State.GAME && !Scene.video.playing) Scene.pause.Pause();
+    }
+
     /// <summary>Counts what the frame changed; called after the world stepped.</summary>
     public void AfterFrame() => stats.Observe();
 

@@ -43,6 +43,7 @@ public static class WindowedRunner
             session.BeforeFrame();
             stats?.BeginFrame();
         };
+        if (options.PauseOnFocusLoss) host.focusChanged = focused => { if (!focused) session.PauseRun(); };
         int shotFrame = -1;
         host.afterRender = h =>
         {

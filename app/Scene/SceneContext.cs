@@ -33,6 +33,8 @@ public sealed class SceneContext
     public Host.VideoOverlay video = null!;
     /// <summary>The rating dialog the host opens for the game's rating requests.</summary>
     public Host.RatingDialog rating = null!;
+    /// <summary>The run's pause overlay (Esc, or the window losing focus).</summary>
+    public Keys.PauseOverlay pause = null!;
 
     public SceneContext(World world, LanguageTag language, GameOptions options, Controller controller)
     {

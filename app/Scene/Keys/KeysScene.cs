@@ -21,6 +21,7 @@ public static class KeysScene
         keys.ctx = ctx;
         keys.back = FindBack(ctx);
         keys.pause = BuildPause(ctx);
+        ctx.pause = keys.pause;
         keys.finishHome = UiKit.FindButton(ctx.controller.screens.finish.transform, "home")!;
         ctx.toLoad.Add(keys.pause.gameObject);
         ctx.toLoad.Add(keysGo);

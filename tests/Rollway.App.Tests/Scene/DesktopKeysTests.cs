@@ -81,6 +81,24 @@ public sealed class DesktopKeysTests : IDisposable
     }
 
     [Fact]
+    public void Losing_the_window_pauses_a_run_under_the_overlay_but_not_the_menu()
+    {
+        session.PauseRun();
+        Assert.False(Pause().paused);
+        C.ChangeState(State.GAME, 0);
+        Run(90);
+        session.PauseRun();
+        Assert.True(Pause().paused);
+        var ball = C.character.transform;
+        float z = ball.position.Z;
+        Run(60);
+        Assert.Equal(z, ball.position.Z);
+        Tap(Key.Escape);
+        Run(30);
+        Assert.True(ball.position.Z > z);
+    }
+
+    [Fact]
     public void A_pause_holds_a_flight_and_the_resume_button_ends_it()
     {
         C.ChangeState(State.GAME, 0);
