@@ -30,7 +30,7 @@ public static class Figures
     public readonly record struct Part(Kind kind, float x, float z, float width, float height, float length, float y = 0);
 
     /// <summary>One figure: its pool's name, parts, allowed ranges of x (none: anywhere), half length and motion index.</summary>
-    public sealed record Spec(string name, Part[] parts, (float min, float max)[] positions, int space, int index)
+    public sealed record Design(string name, Part[] parts, (float min, float max)[] positions, int space, int index)
     {
         /// <summary>Whether a trampoline is among the parts.</summary>
         public bool HasTrampoline => Array.Exists(parts, p => p.kind == Kind.TRAMPOLINE);
@@ -91,10 +91,10 @@ public static class Figures
         ];
     }
 
-    static Spec F(string name, Part[] parts, (float, float)[] positions, int space, int index = 0) => new(name, parts, positions, space, index);
+    static Design F(string name, Part[] parts, (float, float)[] positions, int space, int index = 0) => new(name, parts, positions, space, index);
 
     /// <summary>All figures, in pool order.</summary>
-    public static readonly Spec[] All =
+    public static readonly Design[] All =
     [
         // Opening family: single blocks and short walls, easy to read from far away.
         F("firegure10", [Cube(0, 0)], Anywhere, 1),

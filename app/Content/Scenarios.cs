@@ -12,12 +12,12 @@ namespace Rollway.App.Content;
 public static class Scenarios
 {
     /// <summary>One scenario object: <paramref name="make"/> builds the recipe with its pools.</summary>
-    public sealed record Spec(string name, Func<List<Pool>, Scenario> make, int distanceMin, int distanceMax, string[] pools);
+    public sealed record Design(string name, Func<List<Pool>, Scenario> make, int distanceMin, int distanceMax, string[] pools);
 
-    static Spec S(string name, Func<List<Pool>, Scenario> make, int min, int max, params string[] pools) => new(name, make, min, max, pools);
+    static Design S(string name, Func<List<Pool>, Scenario> make, int min, int max, params string[] pools) => new(name, make, min, max, pools);
 
     /// <summary>The fifteen objects of the level table's columns, in column order.</summary>
-    public static readonly Spec[] Columns =
+    public static readonly Design[] Columns =
     [
         // 0: the staple of the first levels and the tutorial: single blocks, short walls, a piston, a pillar.
         S("blocks", p => new Scenario5 { elements = p }, 120, 200,
@@ -71,16 +71,16 @@ public static class Scenarios
     ];
 
     /// <summary>The empty stretch of the tutorial and the fly prompt.</summary>
-    public static readonly Spec Blank = S("blank", p => new ScenarioBlank(), 60, 100);
+    public static readonly Design Blank = S("blank", p => new ScenarioBlank(), 60, 100);
 
     /// <summary>The straight coin line.</summary>
-    public static readonly Spec Coin = S("coinLine", p => new ScenarioCoin(), 80, 150);
+    public static readonly Design Coin = S("coinLine", p => new ScenarioCoin(), 80, 150);
 
     /// <summary>The level data's test slot: a pillar and barricade run hugging the left edge.</summary>
-    public static readonly Spec Test = S("leftRun", p => new ScenarioLuzhan3 { elements = p }, 120, 200,
+    public static readonly Design Test = S("leftRun", p => new ScenarioLuzhan3 { elements = p }, 120, 200,
         "firegure51", "firegure61", "m2Firegure53");
 
     /// <summary>Figures anywhere, still; kept past the table's columns, which no level reaches.</summary>
-    public static readonly Spec Spare = S("scatter", p => new Scenario1 { elements = p }, 120, 200,
+    public static readonly Design Spare = S("scatter", p => new Scenario1 { elements = p }, 120, 200,
         "firegure10", "firegure32", "firegure40", "firegure50", "m1Firegure23");
 }

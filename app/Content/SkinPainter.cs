@@ -65,12 +65,12 @@ public static class SkinPainter
                 var n = new System.Numerics.Vector3(dx, dy, dz);
                 float diffuse = MathF.Max(0f, System.Numerics.Vector3.Dot(n, light));
                 float shade = 0.42f + 0.62f * diffuse;
-                float spec = MathF.Pow(MathF.Max(0f, System.Numerics.Vector3.Dot(n, System.Numerics.Vector3.Normalize(light + System.Numerics.Vector3.UnitZ))), 40f) * 0.55f;
+                float highlight = MathF.Pow(MathF.Max(0f, System.Numerics.Vector3.Dot(n, System.Numerics.Vector3.Normalize(light + System.Numerics.Vector3.UnitZ))), 40f) * 0.55f;
                 // A soft edge instead of a jagged one.
                 float edge = Math.Clamp((1f - MathF.Sqrt(d2)) * radius, 0f, 1f);
-                px[i] = Channel(skin.pixels[s], shade, spec);
-                px[i + 1] = Channel(skin.pixels[s + 1], shade, spec);
-                px[i + 2] = Channel(skin.pixels[s + 2], shade, spec);
+                px[i] = Channel(skin.pixels[s], shade, highlight);
+                px[i + 1] = Channel(skin.pixels[s + 1], shade, highlight);
+                px[i + 2] = Channel(skin.pixels[s + 2], shade, highlight);
                 px[i + 3] = (byte)(edge * 255);
             }
         }
@@ -78,7 +78,7 @@ public static class SkinPainter
         return Sprite.Create(texture);
     }
 
-    static byte Channel(byte value, float shade, float spec) => (byte)Math.Clamp(value * shade + spec * 255f, 0f, 255f);
+    static byte Channel(byte value, float shade, float highlight) => (byte)Math.Clamp(value * shade + highlight * 255f, 0f, 255f);
 
     // A warm glow just outside the ball, fading out.
     static void Halo(byte[] px, int i, float d)

@@ -31,11 +31,11 @@ public static class FigureScene
 
         var pools = new GameObject(ctx.world, "figures");
         var byName = new Dictionary<string, Pool>();
-        foreach (var spec in Figures.All)
+        foreach (var design in Figures.All)
         {
-            var pool = AddPool(ctx, pools, "figure." + spec.name, FigurePrefab(ctx, art, spec, shapeLayer), Tunables.FigureWarm);
-            byName[spec.name] = pool;
-            SetFigurePool(elements.figure, spec.name, pool);
+            var pool = AddPool(ctx, pools, "figure." + design.name, FigurePrefab(ctx, art, design, shapeLayer), Tunables.FigureWarm);
+            byName[design.name] = pool;
+            SetFigurePool(elements.figure, design.name, pool);
         }
         elements.events = AddPool(ctx, pools, "events", EventPrefab(ctx), Tunables.EventWarm);
         elements.decoration = AddPool(ctx, pools, "decoration", DecorationPrefab(ctx, art, 0), Tunables.DecorationWarm);
@@ -81,17 +81,17 @@ public static class FigureScene
     {
         var root = new GameObject(ctx.world, "scenarios");
         var chain = TrackScene.Chain(ctx.controller);
-        Scenario Make(Scenarios.Spec spec)
+        Scenario Make(Scenarios.Design design)
         {
-            var list = new List<Pool>(spec.pools.Length);
-            foreach (var name in spec.pools) list.Add(pools.TryGetValue(name, out var p) ? p : throw new InvalidOperationException($"Scenario '{spec.name}' names no pool '{name}'."));
-            var scenario = spec.make(list);
+            var list = new List<Pool>(design.pools.Length);
+            foreach (var name in design.pools) list.Add(pools.TryGetValue(name, out var p) ? p : throw new InvalidOperationException($"Scenario '{design.name}' names no pool '{name}'."));
+            var scenario = design.make(list);
             scenario.controller = ctx.controller;
             scenario.active = true;
             scenario.scenarious = chain;
-            scenario.distanceMin = spec.distanceMin;
-            scenario.distanceMax = spec.distanceMax;
-            new GameObject(ctx.world, "scenario." + spec.name, root.transform).AddComponent(scenario);
+            scenario.distanceMin = design.distanceMin;
+            scenario.distanceMax = design.distanceMax;
+            new GameObject(ctx.world, "scenario." + design.name, root.transform).AddComponent(scenario);
             return scenario;
         }
 
@@ -106,16 +106,16 @@ public static class FigureScene
         ctx.toLoad.Add(root);
     }
 
-    static Prefab FigurePrefab(SceneContext ctx, WorldArt art, Figures.Spec spec, int shapeLayer) => new(spec.name, w =>
+    static Prefab FigurePrefab(SceneContext ctx, WorldArt art, Figures.Design design, int shapeLayer) => new(design.name, w =>
     {
-        var root = new GameObject(w, spec.name);
+        var root = new GameObject(w, design.name);
         var figure = root.AddComponent<Figure>();
         figure.controller = ctx.controller;
-        foreach (var (min, max) in spec.positions) figure.positions.Add(new Figure.Position(min, max));
-        figure.space = spec.space;
-        figure.index = spec.index;
-        figure.trampoline = spec.HasTrampoline;
-        foreach (var part in spec.parts)
+        foreach (var (min, max) in design.positions) figure.positions.Add(new Figure.Position(min, max));
+        figure.space = design.space;
+        figure.index = design.index;
+        figure.trampoline = design.HasTrampoline;
+        foreach (var part in design.parts)
         {
             var at = new Vector3(part.x, part.y, part.z);
             switch (part.kind)

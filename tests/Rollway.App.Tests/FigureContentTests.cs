@@ -263,11 +263,11 @@ public class FigureContentTests
         Assert.Equal(Figures.All.Length, pools.Length);
         for (int i = 0; i < pools.Length; i++)
         {
-            var spec = Figures.All[i];
+            var design = Figures.All[i];
             var figure = pools[i].GetReference()!.GetComponent<Figure>()!;
-            Assert.Equal(spec.name, pools[i].GetReference()!.name);
-            Assert.Equal((spec.space, spec.index), (figure.space, figure.index));
-            Assert.Equal(spec.positions.Length, figure.positions.Count);
+            Assert.Equal(design.name, pools[i].GetReference()!.name);
+            Assert.Equal((design.space, design.index), (figure.space, figure.index));
+            Assert.Equal(design.positions.Length, figure.positions.Count);
             Assert.Same(built.controller, figure.controller);
             Assert.False(pools[i].GetReference()!.activeSelf);
         }
