@@ -14,6 +14,8 @@ public abstract class Panel : Node
     /// <summary>Runs when the current hide has finished; none when no hide is pending.</summary>
     public Action? hideAction;
 
+    Action? endHide;
+
     const string ShowName = "tween.show";
     const string HideName = "tween.hide";
 
@@ -28,6 +30,16 @@ public abstract class Panel : Node
     /// <summary>True when the subclass takes the hide over: it must then itself call
     /// <see cref="OnHide"/> and destroy the node with action.</summary>
     public virtual bool CustomHide() => false;
+
+    /// <summary>The last step of a custom hide, made once so an animation can end on it: runs the
+    /// pending hide action, then destroys the panel with action.</summary>
+    protected Action EndHide => endHide ??= EndHiding;
+
+    void EndHiding()
+    {
+        OnHide();
+        Destroy(true);
+    }
 
     /// <summary>Runs and clears the pending show action.</summary>
     public virtual void OnShow()

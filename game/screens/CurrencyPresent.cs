@@ -46,7 +46,7 @@ public class CurrencyPresent : Popups.Popup
     public Type type;
 
     readonly int[] giftData = [Gift];
-    Action? hideNow, closeReady, finishHide;
+    Action? hideNow, closeReady;
     Action<bool>? videoDone;
 
     protected override void OnStart()
@@ -54,7 +54,6 @@ public class CurrencyPresent : Popups.Popup
         base.OnStart();
         hideNow = HideNow;
         closeReady = CloseReady;
-        finishHide = FinishHide;
         videoDone = OnVideoDone;
     }
 
@@ -136,7 +135,7 @@ public class CurrencyPresent : Popups.Popup
         action.Sequence();
 
         Tweener_Delay.Delay(this, 0.5);
-        Tweener_Misc.Finish(this, finishHide!);
+        Tweener_Misc.Finish(this, EndHide);
         Sequence();
         return true;
     }
@@ -208,11 +207,6 @@ public class CurrencyPresent : Popups.Popup
 
     void CloseReady() => buttons.close.SetInteractions(true);
 
-    void FinishHide()
-    {
-        OnHide();
-        Destroy(true);
-    }
 
     void OnVideoDone(bool ok)
     {

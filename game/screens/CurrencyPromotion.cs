@@ -23,14 +23,13 @@ public class CurrencyPromotion : Popup
     public int value;
 
     readonly int[] valueData = new int[1];
-    Action? pay, hideNow, finishHide;
+    Action? pay, hideNow;
 
     protected override void OnStart()
     {
         base.OnStart();
         pay = Pay;
         hideNow = HideNow;
-        finishHide = FinishHide;
     }
 
     public override bool CustomShow()
@@ -71,7 +70,7 @@ public class CurrencyPromotion : Popup
         RewardEffects.HideBurst(currency);
 
         Tweener_Delay.Delay(this, 0.5);
-        Tweener_Misc.Finish(this, finishHide!);
+        Tweener_Misc.Finish(this, EndHide);
         Sequence();
         return true;
     }
@@ -97,9 +96,4 @@ public class CurrencyPromotion : Popup
 
     void HideNow() => Hide(null);
 
-    void FinishHide()
-    {
-        OnHide();
-        Destroy(true);
-    }
 }

@@ -58,7 +58,7 @@ public class Game : Screen
     readonly string[] oneText = new string[1];
     int shownTenths = -1;
     int shownDistance = int.MinValue;
-    Action? hidden, popPosition, hideTrack;
+    Action? popPosition, hideTrack;
 
     static string[] MakeTenths()
     {
@@ -70,15 +70,10 @@ public class Game : Screen
     public override bool CustomHide()
     {
         buttons.btnFly.Sequence(Tweener_Scale.Scale(buttons.btnFly, 0.5, 0));
-        Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, hidden ??= Hidden));
+        Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, EndHide));
         return true;
     }
 
-    void Hidden()
-    {
-        OnHide();
-        Destroy(true);
-    }
 
     public override void OnShow() => base.OnShow();
 

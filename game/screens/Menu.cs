@@ -30,7 +30,7 @@ public class Menu : Screen
     public Node title = null!;
     public Node buttom = null!;
 
-    Action? bringIn, requestInterstitial, hidden;
+    Action? bringIn, requestInterstitial;
 
     static AdsManager Ads => AdsManager.Instance;
 
@@ -84,15 +84,10 @@ public class Menu : Screen
             title.Sequence(Tweener_Color.Fade(title, 0.5, 0));
             buttom.Sequence(Tweener_Move.Move(buttom, 0.3, 0, -320, 0));
         }
-        Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, hidden ??= Hidden));
+        Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, EndHide));
         return true;
     }
 
-    void Hidden()
-    {
-        OnHide();
-        Destroy(true);
-    }
 
     public override void OnShow() => base.OnShow();
 

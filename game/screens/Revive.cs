@@ -41,7 +41,7 @@ public class Revive : Screen
     /// second press while the screen fades out neither charges twice nor changes the state twice.</summary>
     bool decided;
     readonly int[] one = new int[1];
-    Action? tick, giveUp, closed, hidden, resumePaid, resumeVideo, comeBackPaid, comeBackVideo, respawn;
+    Action? tick, giveUp, closed, resumePaid, resumeVideo, comeBackPaid, comeBackVideo, respawn;
     Action<bool>? videoDone;
 
     static AdsManager Ads => AdsManager.Instance;
@@ -102,18 +102,13 @@ public class Revive : Screen
             case Controller.State.GAME:
                 return false;
             case Controller.State.REVIVE:
-                Sequence(Tweener_Color.Fade(this, 0.2, 0), Tweener_Misc.Finish(this, hidden ??= Hidden));
+                Sequence(Tweener_Color.Fade(this, 0.2, 0), Tweener_Misc.Finish(this, EndHide));
                 return true;
             default:
                 return true;
         }
     }
 
-    void Hidden()
-    {
-        OnHide();
-        Destroy(true);
-    }
 
     public override void OnShow() => base.OnShow();
 
