@@ -197,32 +197,15 @@ public class Environment : Entity
         controller.race.UpdateRevive();
     }
 
-    /// <summary>The world colour: the current hue at the scene's saturation and value, opaque.</summary>
-    public virtual Color GetColor() => Hsv(GetColorH(), saturation, value);
+    /// <summary>The world colour: the current hue at the scene's saturation and value, opaque (the
+    /// six-sector conversion, hue 0 and 1 red).</summary>
+    public virtual Color GetColor() => Color.FromHsv(GetColorH(), saturation, value);
 
     public virtual float GetColorH() => transform.localPosition.Z;
 
     public virtual float GetColorS() => saturation;
 
     public virtual float GetColorV() => value;
-
-    /// <summary>The standard six-sector conversion; hue 0 and 1 are red.</summary>
-    public static Color Hsv(float h, float s, float v)
-    {
-        h = (h - MathF.Floor(h)) * 6f;
-        int sector = (int)h % 6;
-        float f = h - MathF.Floor(h);
-        float p = v * (1 - s), q = v * (1 - s * f), t = v * (1 - s * (1 - f));
-        return sector switch
-        {
-            0 => new Color(v, t, p, 1),
-            1 => new Color(q, v, p, 1),
-            2 => new Color(p, v, t, 1),
-            3 => new Color(p, q, v, 1),
-            4 => new Color(t, p, v, 1),
-            _ => new Color(v, p, q, 1),
-        };
-    }
 
     static readonly string[] Suffixes = ["th", "st", "nd", "rd"];
 

@@ -40,8 +40,8 @@ public class Decoration : Element
         if (mesh == null) return;
         var environment = controller!.environment;
         float h = environment.GetColorH(), s = environment.GetColorS(), v = environment.GetColorV();
-        var foot = Environment.Hsv(h, s, v + FootLift);
-        var top = Environment.Hsv(h, s, v + TopShade);
+        var foot = Color.FromHsv(h, s, v + FootLift);
+        var top = Color.FromHsv(h, s, v + TopShade);
         for (int i = 0; i < vertices.Length; i++)
         {
             if (vertices[i].Y < Split) colors[i] = foot;

@@ -1,3 +1,5 @@
+using Rollway.Engine;
+
 namespace Orvane.Application.Generators;
 
 public static partial class Generators
@@ -35,8 +37,8 @@ public static partial class Generators
                 Lay(segment);
                 var env = c.environment;
                 float h = env.GetColorH(), s = env.GetColorS(), v = env.GetColorV();
-                ((Element)segment).SetVertexColor(Environment.Hsv(h, s, direction ? v - 0.05f : v));
-                var sky = Environment.Hsv(h, s, v + 0.5f);
+                ((Element)segment).SetVertexColor(Color.FromHsv(h, s, direction ? v - 0.05f : v));
+                var sky = Color.FromHsv(h, s, v + 0.5f);
                 world.Graphics.renderSettings.fogColor = sky;
                 var camera = c.cameras.main.GetComponent<Rollway.Engine.Rendering.Camera>();
                 if (camera != null) camera.backgroundColor = sky;

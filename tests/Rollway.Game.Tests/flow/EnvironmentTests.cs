@@ -25,9 +25,13 @@ public class EnvironmentTests
     [InlineData(2f / 3, 0f, 0f, 1f)]
     [InlineData(5f / 6, 1f, 0f, 1f)]
     [InlineData(1f, 1f, 0f, 0f)]
-    public void Hue_converts_through_the_six_sectors(float hue, float r, float g, float b)
+    public void The_world_colour_converts_its_hue_through_the_six_sectors(float hue, float r, float g, float b)
     {
-        var c = Orvane.Application.Environment.Hsv(hue, 1, 1);
+        var go = new GameObject(new World(), "environment");
+        var env = go.AddComponent<Orvane.Application.Environment>();
+        (env.saturation, env.value) = (1, 1);
+        go.transform.localPosition = new Vector3(0, 0, hue);
+        var c = env.GetColor();
         Assert.Equal(r, c.r, 3);
         Assert.Equal(g, c.g, 3);
         Assert.Equal(b, c.b, 3);

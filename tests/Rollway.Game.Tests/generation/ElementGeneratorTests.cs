@@ -66,7 +66,7 @@ public class ElementGeneratorTests
         var zs = Zs(t.controller.elements.plane.current);
         Assert.Equal(25, zs.Count);
         Assert.Equal(120, zs[^1]);
-        var sky = Orvane.Application.Environment.Hsv(0.3f, 0.5f, 0.8f + 0.5f);
+        var sky = Rollway.Engine.Color.FromHsv(0.3f, 0.5f, 0.8f + 0.5f);
         Assert.Equal(sky, t.world.Graphics.renderSettings.fogColor);
         Assert.Equal(sky, t.camera.GetComponent<Camera>()!.backgroundColor);
     }

@@ -73,13 +73,13 @@ public class PropTests
         // The split is at 10: a vertex exactly there belongs to the top.
         var decoration = Live<Decoration>(track, Column(0, 9.99f, 10, 20));
         float h = track.environment.GetColorH(), s = 0.5f, v = 0.8f;
-        var foot = Environment.Hsv(h, s, v + 0.5f);
-        var top = Environment.Hsv(h, s, v - 0.05f);
+        var foot = Color.FromHsv(h, s, v + 0.5f);
+        var top = Color.FromHsv(h, s, v - 0.05f);
         Assert.Equal([foot, foot, top, top], decoration.mesh!.colors);
 
         Hue(track, 0.6f);
         track.world.Step(Track.Frame);
-        var newFoot = Environment.Hsv(0.6f, s, v + 0.5f);
+        var newFoot = Color.FromHsv(0.6f, s, v + 0.5f);
         Assert.Equal([newFoot, newFoot, top, top], decoration.mesh!.colors);
     }
 
