@@ -8,7 +8,7 @@ if (options.WriteIcon != null)
 {
     try
     {
-        IconPainter.Write(options.WriteIcon, 256);
+        GameIconPainter.Write(options.WriteIcon, 256);
         return 0;
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -23,7 +23,7 @@ public static class WindowedRunner
             exitAfterScreenshot = options.FrameLimit == 0,
             quiet = options.Stats,
             uncapped = options.Uncapped,
-            icon = IconPainter.Texture(128),
+            icon = GameIconPainter.Texture(128),
             windowDrill = options.WindowDrill,
         });
         try

@@ -7,7 +7,7 @@ namespace Rollway.App.Content;
 /// Paints the game's icon — a glossy ball rolling down a road that runs into a bright sky — for the
 /// window and for desktop menus, so no icon file lives in the repository.
 /// </summary>
-public static class IconPainter
+public static class GameIconPainter
 {
     /// <summary>The icon as a texture of <paramref name="size"/> × <paramref name="size"/> pixels.</summary>
     public static Texture2D Texture(int size) => SpritePainter.Paint(size, size, "icon", c => Draw(c, size));

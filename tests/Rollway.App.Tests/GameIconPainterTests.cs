@@ -2,12 +2,12 @@ using Rollway.App.Content;
 
 namespace Rollway.App.Tests;
 
-public class IconPainterTests
+public class GameIconPainterTests
 {
     [Fact]
     public void The_icon_is_opaque_inside_and_clear_at_its_rounded_corners()
     {
-        var icon = IconPainter.Texture(64);
+        var icon = GameIconPainter.Texture(64);
         Assert.Equal(0, icon.pixels[3]);
         int centre = (32 * 64 + 32) * 4;
         Assert.Equal(255, icon.pixels[centre + 3]);
@@ -22,7 +22,7 @@ public class IconPainterTests
         try
         {
             string path = Path.Combine(dir.FullName, name);
-            IconPainter.Write(path, 256);
+            GameIconPainter.Write(path, 256);
             byte[] bytes = File.ReadAllBytes(path);
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[pngAt..(pngAt + 4)]);
             if (pngAt == 0) return;
