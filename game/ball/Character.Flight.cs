@@ -33,9 +33,11 @@ public partial class Character
     /// <summary>The flight's height curve and the blinking of the revive protection, once a frame.
     /// Both clocks run on the frame's unscaled time: at 60 frames a second that is one physics step
     /// a frame, and at any other rate a flight still lasts ten seconds, not ten seconds' worth of
-    /// frames. The flight tutorial's slow motion does not stretch them either.</summary>
+    /// frames. The flight tutorial's slow motion does not stretch them either; a stopped game clock (a
+    /// pause) stops them.</summary>
     public override void UpdateFly()
     {
+        if (world.Time.timeScale == 0f) return;
         if (flyTime > 0)
         {
             flyTime -= world.Time.unscaledDeltaTime;

@@ -8,9 +8,9 @@ namespace Rollway.App.Scene.Keys;
 
 /// <summary>
 /// The run's pause: stops the game's clock (time scale 0, the scale it had comes back on resume,
-/// so the fly tutorial's slow motion survives a pause), takes the steering keys and the swipe away,
-/// holds the flight and the revive protection, which count real seconds, and shows a dimmed panel
-/// with "PAUSED", a resume button and the sound switch.
+/// so the fly tutorial's slow motion survives a pause; the ball's flight and protection clocks stop
+/// with it), takes the steering keys and the swipe away, and shows a dimmed panel with "PAUSED", a
+/// resume button and the sound switch.
 /// </summary>
 public sealed class PauseOverlay : Behaviour
 {
@@ -20,7 +20,6 @@ public sealed class PauseOverlay : Behaviour
     public Sprite soundOff = null!;
 
     float heldScale = 1f;
-    float heldFly, heldProtection;
 
     public bool paused { get; private set; }
 
@@ -32,9 +31,6 @@ public sealed class PauseOverlay : Behaviour
         heldScale = time.timeScale;
         time.timeScale = 0f;
         controller.control.enabled = false;
-        var ball = controller.character;
-        heldFly = ball.flyTime;
-        heldProtection = ball.wudiTime;
         ShowSound();
         gameObject.SetActive(true);
     }
@@ -58,17 +54,9 @@ public sealed class PauseOverlay : Behaviour
 
     void ShowSound() => soundIcon.sprite = Orvane.Sound.state == Orvane.Sound.State.DISABLE ? soundOff : soundOn;
 
-    // After the ball's own update: its real-time clocks go back to where the pause found them.
+    // A run that ends while paused (its state changed under the overlay) takes the pause with it.
     protected override void LateUpdate()
     {
-        if (!paused) return;
-        if (controller.state != Controller.State.GAME)
-        {
-            Resume();
-            return;
-        }
-        var ball = controller.character;
-        ball.flyTime = heldFly;
-        ball.wudiTime = heldProtection;
+        if (paused && controller.state != Controller.State.GAME) Resume();
     }
 }
