@@ -40,6 +40,24 @@ public static class BotScene
         ctx.toLoad.Add(raceGo);
     }
 
+    /// <summary>The layer of the bots' vision boxes, which see obstacles and nothing else.</summary>
+    public const int DefaultVisionLayer = 9;
+    public const string VisionLayerName = "VISION";
+
+    /// <summary>A vision box reaches 30 ahead across the road: on the default layer it would overlap
+    /// the road, coins, pads and other balls in every step for nothing, since only obstacles' trigger
+    /// volumes (on the obstacle layer) matter to a bot.</summary>
+    static int VisionLayer()
+    {
+        int layer = Layers.NameToLayer(VisionLayerName);
+        if (layer < 0) Layers.Define(layer = DefaultVisionLayer, VisionLayerName);
+        int shapes = Layers.NameToLayer(FlowScene.ShapeLayerName);
+        if (shapes < 0) shapes = FlowScene.ShapeLayer;
+        for (int other = 0; other < Layers.Count; other++)
+            Layers.IgnoreCollision(layer, other, other != shapes);
+        return layer;
+    }
+
     static GameObject Bot(SceneContext ctx, World w, Mesh mesh, Material material, BotPace pace)
     {
         var go = new GameObject(w, "bot") { tag = Element.BALL };
@@ -48,7 +66,7 @@ public static class BotScene
         BallScene.AddBody(go);
 
         // On a child, so that the ball's roll does not turn it; the bot keeps it level.
-        var eye = new GameObject(w, "vision", go.transform);
+        var eye = new GameObject(w, "vision", go.transform) { layer = VisionLayer() };
         var vision = eye.AddComponent<BoxCollider>();
         vision.isTrigger = true;
         vision.size = new Vector3(Tunables.BotVisionWidth, Tunables.BotVisionHeight, 0);

@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
             // Notifications rely on every moving body being looked at each step.
             AllowDeactivation = false,
         };
-        var filter = new ContactFilter(tracker);
+        var filter = new ContactFilter(tracker, sim);
         sim.NarrowPhaseFilter = filter;
         sim.BroadPhaseFilter = filter;
     }

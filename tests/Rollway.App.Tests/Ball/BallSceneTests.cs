@@ -87,12 +87,32 @@ public sealed class BallSceneTests : IDisposable
     }
 
     [Fact]
+    public void Bots_see_the_obstacles_ahead_through_their_vision_and_nothing_else()
+    {
+        C.ChangeState(State.GAME, 0);
+        var bots = C.elements.bot.elements;
+        int sighted = 0;
+        for (int frame = 0; frame < 20 * 60 && sighted == 0; frame++)
+        {
+            session.Frame(Frame);
+            for (int i = 0; i < bots.Count; i++)
+                if (bots[i] is Bot bot && bot.states.create && bot.lastPZ > 1) sighted++;
+        }
+        Assert.True(sighted > 0, "no bot caught sight of an obstacle in 20 s");
+        var eye = ((Bot)bots[0]).vision.gameObject.layer;
+        int shapes = Rollway.Engine.Physics.Layers.NameToLayer("SHAPE");
+        Assert.False(Rollway.Engine.Physics.Layers.GetIgnoreCollision(eye, shapes));
+        Assert.True(Rollway.Engine.Physics.Layers.GetIgnoreCollision(eye, Rollway.Engine.Physics.Layers.Default));
+    }
+
+    [Fact]
     public void An_unsteered_ball_breaks_up_on_an_obstacle_and_the_revive_screen_follows()
     {
         C.ChangeState(State.GAME, 0);
         Assert.True(RunUntilLost(90), "some obstacle stands in the middle lane within 90 s");
         var pools = C.elements.ball;
-        Assert.True(pools.destroyDecoration1.Count() == 1 && pools.destroyDecoration2.Count() > 20, "ring, debris and scorch marks");
+        // A bot breaking up in the same moment adds its own ring and debris.
+        Assert.True(Ball.plane && pools.destroyDecoration1.Count() >= 1 && pools.destroyDecoration2.Count() > Orvane.Application.Ball.DebrisCount, "ring, debris and scorch marks");
         Run(1.2f);
         Assert.Equal(State.REVIVE, C.state);
     }
