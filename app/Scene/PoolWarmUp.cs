@@ -7,8 +7,9 @@ namespace Rollway.App.Scene;
 
 /// <summary>
 /// Tops every pool up to the clones it usually needs at most (<see cref="Tunables.PoolWarmUp"/>),
-/// once every builder has wired its templates, and gives each element its own mesh: cloning
-/// mid-run costs a slow frame and a new peak of the heap each time.
+/// once every builder has wired its templates, gives each element its own mesh and registers the
+/// clones' colliders with the physics: cloning or a first use mid-run costs a slow frame and a new
+/// peak of the heap each time.
 /// </summary>
 public static class PoolWarmUp
 {
@@ -25,16 +26,20 @@ public static class PoolWarmUp
             if (pool == controller.screens.store.elements) target = controller.screens.store.references.Count;
             while (pool.parameters.capacity < target) pool.CreateElement();
             var made = pool.elements;
-            for (int k = 0; k < made.Count; k++) OwnMeshes(made[k].transform);
+            for (int k = 0; k < made.Count; k++)
+            {
+                OwnMeshes(made[k].transform);
+                made[k].world.Physics.Prepare(made[k].gameObject);
+            }
         }
     }
 
-    /// <summary>An element takes its own copy of its mesh at its first start (to recolour it): make
-    /// the copies now, with the clones, rather than one by one during play.</summary>
+    /// <summary>An element takes its own copy of its mesh and a colour buffer at its first start (to
+    /// recolour it): make them now, with the clones, rather than one by one during play.</summary>
     static void OwnMeshes(Transform t)
     {
-        var filter = t.gameObject.GetComponent<MeshFilter>();
-        if (filter?.sharedMesh != null && t.gameObject.GetComponent<Element>() != null) _ = filter.mesh;
+        var element = t.gameObject.GetComponent<Element>();
+        if (element != null && t.gameObject.GetComponent<MeshFilter>()?.sharedMesh != null) element.TakeOwnMesh();
         for (int i = 0; i < t.childCount; i++) OwnMeshes(t.GetChild(i));
     }
 }

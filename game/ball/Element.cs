@@ -35,15 +35,21 @@ public class Element : Entity
 
     Action? destroyCallback;
 
-    /// <summary>Takes the object's own mesh instance and sizes the colour buffer to it.</summary>
     protected override void OnStart()
     {
         base.OnStart();
+        TakeOwnMesh();
+    }
+
+    /// <summary>Takes the object's own mesh instance and sizes the colour buffer to it: at the first
+    /// start, or before play when the scene gets its pools ready (then the start finds it done).</summary>
+    public void TakeOwnMesh()
+    {
         var filter = gameObject.GetComponent<MeshFilter>();
         if (filter == null) return;
         mesh = filter.mesh;
         vertices = mesh.vertices;
-        colors = new Color[vertices.Length];
+        if (colors.Length != vertices.Length) colors = new Color[vertices.Length];
     }
 
     protected override void OnCreate() => base.OnCreate();
