@@ -7,8 +7,8 @@ namespace Rollway.App.Scene;
 
 /// <summary>
 /// Tops every pool up to the clones it usually needs at most (<see cref="Tunables.PoolWarmUp"/>),
-/// once every builder has wired its templates, gives each element its own mesh and registers the
-/// clones' colliders with the physics: cloning or a first use mid-run costs a slow frame and a new
+/// once every builder has wired its templates, gives each element its own mesh and gets the
+/// clones ready for their first activation (colliders in the simulation, behaviour types known): cloning or a first use mid-run costs a slow frame and a new
 /// peak of the heap each time.
 /// </summary>
 public static class PoolWarmUp
@@ -29,7 +29,7 @@ public static class PoolWarmUp
             for (int k = 0; k < made.Count; k++)
             {
                 OwnMeshes(made[k].transform);
-                made[k].world.Physics.Prepare(made[k].gameObject);
+                made[k].world.Prepare(made[k].gameObject);
             }
         }
     }

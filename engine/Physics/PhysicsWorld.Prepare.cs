@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     /// activation (a pooled clone's first use, in the middle of a run) creates nothing. Nothing is
     /// switched on, and objects that were live before are left as they are.
     /// </summary>
-    public void Prepare(GameObject root)
+    internal void Prepare(GameObject root)
     {
         var components = root.Components;
         for (int i = 0; i < components.Count; i++)

@@ -22,8 +22,8 @@ public class PrepareTests
         world.Load(wall);
         world.Load(ballGo);
 
-        world.Physics.Prepare(wall);
-        world.Physics.Prepare(ballGo);
+        world.Prepare(wall);
+        world.Prepare(ballGo);
         var box = wall.GetComponent<BoxCollider>()!;
         var prepared = box.ownBody;
         Assert.NotNull(prepared);
