@@ -32,7 +32,7 @@ internal sealed class TextLayout
     /// <param name="wrapWidth">Break lines longer than this; 0 or less never wraps.</param>
     /// <param name="alignWidth">Width the lines align within; less than 0 uses the widest line.</param>
     /// <param name="alignX">0 left, 0.5 centre, 1 right.</param>
-    public void Build(IGlyphMetrics metrics, string text, float typeSize, float lineSpacing, float wrapWidth, float alignWidth, float alignX)
+    public void Build(IGlyphMetrics metrics, ReadOnlySpan<char> text, float typeSize, float lineSpacing, float wrapWidth, float alignWidth, float alignX)
     {
         font = metrics;
         size = typeSize;

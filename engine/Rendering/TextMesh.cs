@@ -7,11 +7,12 @@ namespace Rollway.Engine.Rendering;
 /// Text standing in the world (labels over the balls, signs). Lines are <see cref="characterSize"/>
 /// world units tall; <see cref="fontSize"/> is only the pixel size the glyphs are rasterised at.
 /// The text is placed by its <see cref="anchor"/> (0…1 per axis across the text block, 0.5, 0.5 the
-/// centre) and, when <see cref="faceCamera"/> is on, turned to face the main camera.
+/// centre) and, when <see cref="faceCamera"/> is on, turned to face the main camera. The characters
+/// are kept in a reusable buffer: <see cref="SetText"/> from a span allocates nothing.
 /// </summary>
 public sealed class TextMesh : Renderer, IColorTweenable
 {
-    string textValue = "";
+    readonly TextBuffer textValue = new();
 
     public Color color { get; set; } = Color.White;
     /// <summary>Height of one line in world units.</summary>
@@ -26,19 +27,15 @@ public sealed class TextMesh : Renderer, IColorTweenable
     public bool extraBold;
 
     /// <summary>Grows when the text changes, so that the backend lays the glyphs out again.</summary>
-    public int version { get; private set; }
+    public int version => textValue.version;
 
-    public string text
-    {
-        get => textValue;
-        set
-        {
-            value ??= "";
-            if (value == textValue) return;
-            textValue = value;
-            version++;
-        }
-    }
+    public string text { get => textValue.ToString(); set => textValue.Set(value ?? ""); }
+
+    /// <summary>The characters to lay out; valid until the text next changes.</summary>
+    public ReadOnlySpan<char> characters => textValue.span;
+
+    /// <summary>Shows <paramref name="value"/> without making a string; the version stays when the characters are the same.</summary>
+    public void SetText(ReadOnlySpan<char> value) => textValue.Set(value);
 
     protected override Material DefaultMaterial => world.Graphics.defaultTransparentMaterial;
 
@@ -53,7 +50,7 @@ public sealed class TextMesh : Renderer, IColorTweenable
         get
         {
             int lines = 1, longest = 0, run = 0;
-            foreach (char c in textValue)
+            foreach (char c in textValue.span)
             {
                 if (c == '\n') { lines++; run = 0; continue; }
                 longest = Math.Max(longest, ++run);

@@ -1,3 +1,5 @@
+using Rollway.Engine.Rendering;
+
 namespace Rollway.Engine.UI;
 
 /// <summary>
@@ -5,25 +7,36 @@ namespace Rollway.Engine.UI;
 /// wrapped, with an outline and a shadow. <see cref="version"/> grows whenever anything that
 /// changes the text's layout changes, so the backend lays it out again only then. Texts do not
 /// catch the pointer unless <see cref="Graphic.raycastTarget"/> is set: a label over the play area
-/// must not swallow touches.
+/// must not swallow touches. The characters are kept in a reusable buffer: setting them from a span
+/// (<see cref="SetText"/>) allocates nothing, and the backend draws from <see cref="characters"/>.
 /// </summary>
 public sealed class Text : Graphic
 {
-    string textValue = "";
+    readonly TextBuffer textValue = new();
     Font fontValue = Font.Regular;
     int fontSizeValue = 40;
     TextAnchor alignmentValue = TextAnchor.MiddleCenter;
     bool wrapValue = true;
     float lineSpacingValue = 1f;
+    int layoutVersion;
 
     public TextEffect outline = TextEffect.Off;
     public TextEffect shadow = TextEffect.Off;
 
     public Text() => raycastTarget = false;
 
-    public int version { get; private set; }
+    /// <summary>Grows with every change of the characters or of their layout.</summary>
+    public int version => layoutVersion + textValue.version;
 
-    public string text { get => textValue; set => Set(ref textValue, value ?? ""); }
+    /// <summary>The text as a string, made when read after a change from a span.</summary>
+    public string text { get => textValue.ToString(); set => textValue.Set(value ?? ""); }
+
+    /// <summary>The characters drawn; valid until the text next changes.</summary>
+    public ReadOnlySpan<char> characters => textValue.span;
+
+    /// <summary>Shows <paramref name="value"/> without making a string; nothing changes when the characters are the same.</summary>
+    public void SetText(ReadOnlySpan<char> value) => textValue.Set(value);
+
     public Font font { get => fontValue; set => Set(ref fontValue, value ?? Font.Regular); }
     /// <summary>Height of a line of type in canvas units; at least 1.</summary>
     public int fontSize { get => fontSizeValue; set => Set(ref fontSizeValue, Math.Max(1, value)); }
@@ -37,6 +50,6 @@ public sealed class Text : Graphic
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        version++;
+        layoutVersion++;
     }
 }

@@ -8,6 +8,8 @@ public class BallInfo : Element
     public Text text = null!;
 
     readonly string[] parameters = new string[1];
+    // Places come from a small set: each caption is made once per label.
+    string?[] captions = new string?[32];
     int shown;
 
     /// <summary>Shows <paramref name="place"/> with its ordinal suffix; the text is rebuilt only when
@@ -16,7 +18,17 @@ public class BallInfo : Element
     {
         if (place == shown) return;
         shown = place;
-        parameters[0] = place.ToString(System.Globalization.CultureInfo.InvariantCulture) + environment.PositionIndex(place);
+        parameters[0] = Caption(place, environment);
         text.SetData(parameters);
     }
+
+    string Caption(int place, Environment environment)
+    {
+        if (place < 0) return Make(place, environment);
+        if (place >= captions.Length) Array.Resize(ref captions, Math.Max(place + 1, captions.Length * 2));
+        return captions[place] ??= Make(place, environment);
+    }
+
+    static string Make(int place, Environment environment) =>
+        place.ToString(System.Globalization.CultureInfo.InvariantCulture) + environment.PositionIndex(place);
 }

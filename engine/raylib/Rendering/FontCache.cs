@@ -40,7 +40,7 @@ internal sealed class FontCache : IDisposable
     }
 
     /// <summary>Makes sure the faces will hold every codepoint of <paramref name="text"/>.</summary>
-    public void Require(string text)
+    public void Require(ReadOnlySpan<char> text)
     {
         bool grew = false;
         foreach (var rune in text.EnumerateRunes())

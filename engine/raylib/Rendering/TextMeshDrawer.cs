@@ -30,13 +30,14 @@ internal sealed class TextMeshDrawer
     /// <summary>Draws one text; returns the draw calls made.</summary>
     public int Draw(TextMesh text, EngineCamera camera, WorldShader shader)
     {
-        if (text.text.Length == 0) return 0;
+        var characters = text.characters;
+        if (characters.IsEmpty) return 0;
         if (!entries.TryGetValue(text, out var e)) entries.Add(text, e = new Entry());
-        if (e.version != text.version) fonts.Require(text.text);
+        if (e.version != text.version) fonts.Require(characters);
         var atlas = fonts.Get(text.extraBold ? "OpenSans-ExtraBold" : "OpenSans-Bold", text.fontSize);
         if (e.version != text.version || e.atlas != atlas || e.characterSize != text.characterSize)
         {
-            e.layout.Build(atlas, text.text, text.characterSize, 1f, 0f, -1f, 0.5f);
+            e.layout.Build(atlas, characters, text.characterSize, 1f, 0f, -1f, 0.5f);
             e.version = text.version;
             e.atlas = atlas;
             e.characterSize = text.characterSize;

@@ -238,14 +238,15 @@ internal sealed class UiRenderer
 
     void DrawText(Text text, in UiDrawItem item)
     {
-        if (text.text.Length == 0) return;
+        var characters = text.characters;
+        if (characters.IsEmpty) return;
         var r = text.rectTransform.rect;
         var matrix = corners.matrix;
         float axisScale = new Vector2(matrix.M21, matrix.M22).Length();
         float pixels = text.fontSize * corners.scale * axisScale;
         if (pixels < 1f) return;
         if (!layouts.TryGetValue(text, out var e)) layouts.Add(text, e = new TextEntry());
-        if (e.version != text.version) fonts.Require(text.text);
+        if (e.version != text.version) fonts.Require(characters);
         var atlas = fonts.Get(text.font.name, pixels);
         if (e.version != text.version || e.atlas != atlas || e.width != r.Z)
         {
@@ -255,7 +256,7 @@ internal sealed class UiRenderer
                 TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 1f,
                 _ => 0.5f,
             };
-            e.layout.Build(atlas, text.text, text.fontSize, text.lineSpacing, text.wrap ? r.Z : 0f, r.Z, alignX);
+            e.layout.Build(atlas, characters, text.fontSize, text.lineSpacing, text.wrap ? r.Z : 0f, r.Z, alignX);
             e.version = text.version;
             e.atlas = atlas;
             e.width = r.Z;

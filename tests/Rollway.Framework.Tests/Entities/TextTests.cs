@@ -29,6 +29,11 @@ public class TextTests
     [InlineData("no placeholders", new[] { 1, 2 }, "no placeholders")]
     [InlineData("^2 of ^2 (^1)", new[] { -1, 5 }, "5 of 5 (-1)")]
     [InlineData("^3 left", new[] { 1 }, "^3 left")]
+    [InlineData("^1 to ^2", new[] { int.MinValue, int.MaxValue }, "-2147483648 to 2147483647")]
+    [InlineData("^1^1^1", new[] { 42 }, "424242")]
+    [InlineData("^0 ^ ^^1 ^12^", new[] { 9 }, "^0 ^ ^9 92^")]
+    [InlineData("^1", new int[0], "^1")]
+    [InlineData("", new[] { 1 }, "")]
     public void Set_data_fills_numbered_placeholders_on_both_texts(string template, int[] data, string expected)
     {
         var t = Make(template);
@@ -36,6 +41,50 @@ public class TextTests
         Assert.Equal((expected, expected), Shown(t));
         t.SetData(data.Select(d => "x" + d).ToArray());
         Assert.Equal(template, t.parameter);
+    }
+
+    [Theory]
+    [InlineData("^1 of ^2", new[] { "a", "b" }, "a of b")]
+    [InlineData("^2^1", new[] { "", "end" }, "end")]
+    [InlineData("[^1]", new[] { "^2", "x" }, "[^2]")]
+    [InlineData("place ^1", new string?[] { null }, "place ")]
+    public void Set_data_shows_text_values_as_given(string template, string?[] data, string expected)
+    {
+        var t = Make(template);
+        t.SetData(data!);
+        Assert.Equal((expected, expected), Shown(t));
+    }
+
+    [Fact]
+    public void Filling_with_the_same_values_leaves_the_texts_unchanged()
+    {
+        var t = Make("^1 m");
+        t.SetData(new[] { 120 });
+        int ui = t.components.text!.version, mesh = t.components.textMesh!.version;
+        t.SetData(new[] { 120 });
+        t.SetData(new[] { "120" });
+        Assert.Equal((ui, mesh), (t.components.text.version, t.components.textMesh.version));
+        t.SetData(new[] { 121 });
+        Assert.Equal((ui + 1, mesh + 1), (t.components.text.version, t.components.textMesh.version));
+    }
+
+    [Fact]
+    public void Repeated_number_updates_allocate_nothing()
+    {
+        var t = Make("Distance ^1 m, best ^2 m");
+        var data = new int[2];
+        t.SetData(data);
+        var (allocated, _) = Allocations.InSteadyRound(() =>
+        {
+            for (int i = 0; i < 1000; i++)
+            {
+                data[0] = i * 37 - 20000;
+                data[1] = int.MaxValue - i;
+                t.SetData(data);
+            }
+        });
+        Assert.Equal(0, allocated);
+        Assert.Equal(("Distance 16963 m, best 2147482648 m", "Distance 16963 m, best 2147482648 m"), Shown(t));
     }
 
     [Fact]

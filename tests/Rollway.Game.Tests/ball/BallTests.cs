@@ -198,6 +198,21 @@ public class BallTests
     }
 
     [Fact]
+    public void A_label_follows_its_bot_up_and_down_the_ranking()
+    {
+        var f = new BallWorld();
+        var ball = Still(f, new Vector3(0, 0.5f, 30));
+        ball.OnActive();
+        var shown = new List<string>();
+        foreach (int place in new[] { 3, 41, 3, 2, 41, 0 })
+        {
+            ball.UpdateInfo(place);
+            shown.Add(ball.info!.text.components.textMesh!.text);
+        }
+        Assert.Equal(new[] { "3rd", "41st", "3rd", "2nd", "41st", "0th" }, shown);
+    }
+
+    [Fact]
     public void A_destroyed_bot_hands_its_label_back()
     {
         var f = new BallWorld();

@@ -1,4 +1,4 @@
-namespace Rollway.Engine.Tests;
+namespace Rollway.Tests;
 
 /// <summary>
 /// Measures what steady play allocates. A real per-frame allocation shows in every round; the
