@@ -7,8 +7,8 @@ namespace Rollway.App.Scene;
 
 /// <summary>
 /// Tops every pool up to the clones it usually needs at most (<see cref="Tunables.PoolWarmUp"/>),
-/// once every builder has wired its templates, and gives each element its own mesh: cloning
-/// mid-run costs a slow frame and a new peak of the heap each time.
+/// once every builder has wired its templates, gives each element its own mesh and wakes it up:
+/// cloning or a first wake-up mid-run costs a slow frame and a new peak of the heap each time.
 /// </summary>
 public static class PoolWarmUp
 {
@@ -26,6 +26,9 @@ public static class PoolWarmUp
             while (pool.parameters.capacity < target) pool.CreateElement();
             var made = pool.elements;
             for (int k = 0; k < made.Count; k++) OwnMeshes(made[k].transform);
+            // Store rows wake when first shown, as before: a row reads its place in the list as it wakes.
+            if (pool == controller.screens.store.elements) continue;
+            for (int k = 0; k < made.Count; k++) made[k].gameObject.WakeAll();
         }
     }
 

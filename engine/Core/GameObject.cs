@@ -109,6 +109,20 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>
+    /// Runs the wake-up step now for every component of this live tree that has not had it, switched
+    /// off or not; each still enables only when it is switched on. For objects kept switched off
+    /// until needed (pooled ones): their wake-up work (caches, delegates, buffers) is done at load
+    /// rather than at their first use in play.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The tree is not live yet.</exception>
+    public void WakeAll()
+    {
+        if (!isLoaded) throw new InvalidOperationException($"'{name}' is not loaded; load it before waking it.");
+        for (int i = 0; i < components.Count; i++) components[i].Wake();
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.WakeAll();
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
