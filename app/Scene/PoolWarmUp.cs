@@ -29,6 +29,11 @@ public static class PoolWarmUp
             // Store rows wake when first shown, as before: a row reads its place in the list as it wakes.
             if (pool == controller.screens.store.elements) continue;
             for (int k = 0; k < made.Count; k++) made[k].gameObject.WakeAll();
+            // Break-up and burst pieces are recoloured or faded at every use, which gives each its
+            // own material the first time: give it now.
+            if (name.Contains(".destroyDecoration", StringComparison.Ordinal))
+                for (int k = 0; k < made.Count; k++)
+                    if (made[k].gameObject.GetComponent<MeshRenderer>() is { } renderer) _ = renderer.material;
         }
     }
 
