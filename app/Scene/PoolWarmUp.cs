@@ -7,13 +7,15 @@ namespace Rollway.App.Scene;
 
 /// <summary>
 /// Tops every pool up to the clones it usually needs at most (<see cref="Tunables.PoolWarmUp"/>),
-/// once every builder has wired its templates, gives each element its own mesh and wakes it up:
-/// cloning or a first wake-up mid-run costs a slow frame and a new peak of the heap each time.
+/// once every builder has wired its templates, gives each element its own mesh and wakes it up,
+/// and fills the tween pools: cloning, a first wake-up or new tween cores mid-run cost a slow frame
+/// and a new peak of the heap each time.
 /// </summary>
 public static class PoolWarmUp
 {
     public static void Fill(Controller controller)
     {
+        controller.world.Tweens.Reserve(Tunables.TweenCores, Tunables.SequenceCores, Tunables.StepsPerSequence);
         var pools = SceneStats.Pools(controller);
         for (int i = 0; i < pools.Length; i++)
         {

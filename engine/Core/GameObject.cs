@@ -40,8 +40,9 @@ public sealed class GameObject
     }
 
     /// <summary>Live top-level tweens aimed at this object or its components, so that killing
-    /// them by target skips every other tween; made with the first such tween.</summary>
-    internal Tweening.TweenTargetList? tweens;
+    /// them by target skips every other tween; made with the object, so that its first tween in
+    /// play allocates nothing.</summary>
+    internal readonly Tweening.TweenTargetList tweens = new();
 
     public IReadOnlyList<Component> Components => components;
 
