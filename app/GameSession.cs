@@ -22,9 +22,11 @@ public sealed class GameSession : IDisposable
     public LanguageTag Language { get; }
     readonly Autoplayer? autoplayer;
     readonly SceneStats stats;
+    readonly FilePreferences preferences;
 
-    GameSession(World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
+    GameSession(FilePreferences preferences, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
     {
+        this.preferences = preferences;
         Language = language;
         World = world;
         Scene = scene;
@@ -36,7 +38,9 @@ public sealed class GameSession : IDisposable
     public static GameSession Create(GameOptions options, bool windowed)
     {
         var folder = DataFolder.Resolve(options.DataDir);
-        var world = new World(new FilePreferences(DataFolder.PreferencesFile(folder)));
+        // Saves come at every coin: the disk work goes to a background writer, flushed at the end.
+        var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true);
+        var world = new World(preferences);
         ScriptedInput? scripted = null;
         if (!windowed || options.Autoplay)
         {
@@ -46,7 +50,7 @@ public sealed class GameSession : IDisposable
         var language = ShownLanguage.Choose(SystemLanguage.Resolve(options.Lang), SystemFonts.Has, Console.Error);
         var scene = GameScene.Build(world, language, options);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
-        return new GameSession(world, scene, scripted, autoplayer, language);
+        return new GameSession(preferences, world, scene, scripted, autoplayer, language);
     }
 
     /// <summary>The controller's current state by name, for --at-state.</summary>
@@ -85,9 +89,17 @@ public sealed class GameSession : IDisposable
         stats.Write(w);
     }
 
+    /// <summary>Saves the store and waits until the file holds it, so quitting loses nothing.</summary>
     public void Dispose()
     {
-        World.Preferences.Save();
-        World.Dispose();
+        try
+        {
+            preferences.Save();
+            World.Dispose();
+        }
+        finally
+        {
+            preferences.Flush();
+        }
     }
 }

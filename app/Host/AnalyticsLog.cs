@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Rollway.App.Host;
@@ -16,7 +18,9 @@ public sealed class AnalyticsLog
     readonly string oldPath;
     readonly long limit;
     readonly Func<DateTime> clock;
-    readonly MemoryStream buffer = new();
+    // One line is built in a reused buffer by a reused writer: an event costs no garbage.
+    readonly ArrayBufferWriter<byte> line = new(256);
+    readonly Utf8JsonWriter json;
     bool warned;
 
     /// <summary>Events received, written or not.</summary>
@@ -28,6 +32,7 @@ public sealed class AnalyticsLog
         oldPath = Path.Combine(folder, OldFileName);
         this.limit = limit;
         this.clock = clock ?? (() => DateTime.UtcNow);
+        json = new Utf8JsonWriter(line);
     }
 
     public string FilePath => path;
@@ -36,26 +41,47 @@ public sealed class AnalyticsLog
     public void Write(string channel, ReadOnlySpan<(string name, string value)> fields)
     {
         count++;
-        buffer.SetLength(0);
-        using (var w = new Utf8JsonWriter(buffer))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", clock().ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ssZ"));
-            w.WriteString("channel", channel);
-            foreach (var (name, value) in fields) w.WriteString(name, value);
-            w.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
+        line.ResetWrittenCount();
+        json.Reset(line);
+        json.WriteStartObject();
+        Span<char> time = stackalloc char[24];
+        clock().ToUniversalTime().TryFormat(time, out int length, "yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture);
+        json.WriteString("time", time[..length]);
+        json.WriteString("channel", channel);
+        foreach (var (name, value) in fields) json.WriteString(name, value);
+        json.WriteEndObject();
+        json.Flush();
+        line.GetSpan(1)[0] = (byte)'\n';
+        line.Advance(1);
         try
         {
-            if (File.Exists(path) && new FileInfo(path).Length + buffer.Length > limit) File.Move(path, oldPath, overwrite: true);
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+            Append(line.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!warned) Console.Error.WriteLine($"rollway: analytics not written to {path}: {e.Message}");
             warned = true;
+        }
+    }
+
+    void Append(ReadOnlySpan<byte> bytes)
+    {
+        var handle = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+        try
+        {
+            long end = RandomAccess.GetLength(handle);
+            if (end > 0 && end + bytes.Length > limit)
+            {
+                handle.Dispose();
+                File.Move(path, oldPath, overwrite: true);
+                handle = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+                end = 0;
+            }
+            RandomAccess.Write(handle, bytes, end);
+        }
+        finally
+        {
+            handle.Dispose();
         }
     }
 }

@@ -7,14 +7,15 @@ namespace Rollway.App.Scene;
 
 /// <summary>
 /// Tops every pool up to the clones it usually needs at most (<see cref="Tunables.PoolWarmUp"/>),
-/// once every builder has wired its templates, gives each element its own mesh and gets the
-/// clones ready for their first activation (colliders in the simulation, behaviour types known): cloning or a first use mid-run costs a slow frame and a new
-/// peak of the heap each time.
+/// once every builder has wired its templates, gives each element its own mesh and wakes it up,
+/// and fills the tween pools: cloning, a first wake-up or new tween cores mid-run cost a slow frame
+/// and a new peak of the heap each time.
 /// </summary>
 public static class PoolWarmUp
 {
     public static void Fill(Controller controller)
     {
+        controller.world.Tweens.Reserve(Tunables.TweenCores, Tunables.SequenceCores, Tunables.StepsPerSequence);
         var pools = SceneStats.Pools(controller);
         for (int i = 0; i < pools.Length; i++)
         {
@@ -26,11 +27,15 @@ public static class PoolWarmUp
             if (pool == controller.screens.store.elements) target = controller.screens.store.references.Count;
             while (pool.parameters.capacity < target) pool.CreateElement();
             var made = pool.elements;
-            for (int k = 0; k < made.Count; k++)
-            {
-                OwnMeshes(made[k].transform);
-                made[k].world.Prepare(made[k].gameObject);
-            }
+            for (int k = 0; k < made.Count; k++) OwnMeshes(made[k].transform);
+            // Store rows wake when first shown, as before: a row reads its place in the list as it wakes.
+            if (pool == controller.screens.store.elements) continue;
+            for (int k = 0; k < made.Count; k++) made[k].gameObject.WakeAll();
+            // Break-up and burst pieces are recoloured or faded at every use, which gives each its
+            // own material the first time: give it now.
+            if (name.Contains(".destroyDecoration", StringComparison.Ordinal))
+                for (int k = 0; k < made.Count; k++)
+                    if (made[k].gameObject.GetComponent<MeshRenderer>() is { } renderer) _ = renderer.material;
         }
     }
 

@@ -40,8 +40,9 @@ public sealed class GameObject
     }
 
     /// <summary>Live top-level tweens aimed at this object or its components, so that killing
-    /// them by target skips every other tween; made with the first such tween.</summary>
-    internal Tweening.TweenTargetList? tweens;
+    /// them by target skips every other tween; made with the object, so that its first tween in
+    /// play allocates nothing.</summary>
+    internal readonly Tweening.TweenTargetList tweens = new();
 
     public IReadOnlyList<Component> Components => components;
 
@@ -107,6 +108,20 @@ public sealed class GameObject
             if (found != null) return found;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Runs the wake-up step now for every component of this live tree that has not had it, switched
+    /// off or not; each still enables only when it is switched on. For objects kept switched off
+    /// until needed (pooled ones): their wake-up work (caches, delegates, buffers) is done at load
+    /// rather than at their first use in play.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The tree is not live yet.</exception>
+    public void WakeAll()
+    {
+        if (!isLoaded) throw new InvalidOperationException($"'{name}' is not loaded; load it before waking it.");
+        for (int i = 0; i < components.Count; i++) components[i].Wake();
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.WakeAll();
     }
 
     public void SetActive(bool value)

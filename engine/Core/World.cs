@@ -134,27 +134,6 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>
-    /// Gets the objects at and below <paramref name="root"/> ready for their first activation, which
-    /// then creates nothing: their colliders and bodies join the simulation (switched off) and the
-    /// lifecycle methods of their behaviours' types are looked up. For pooled clones made at load
-    /// whose first use would otherwise fall in the middle of a run. Nothing is switched on.
-    /// </summary>
-    public void Prepare(GameObject root)
-    {
-        Physics.Prepare(root);
-        LearnBehaviourTypes(root);
-    }
-
-    static void LearnBehaviourTypes(GameObject go)
-    {
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) Overrides(b.GetType());
-        var t = go.transform;
-        for (int i = 0; i < t.childCount; i++) LearnBehaviourTypes(t.GetChild(i).gameObject);
-    }
-
     internal void QueueStart(Behaviour b)
     {
         b.startQueued = true;

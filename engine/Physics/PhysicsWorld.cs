@@ -127,6 +127,9 @@ public sealed partial class PhysicsWorld
     {
         c.id = nextColliderId++;
         c.shape = c.CreateShape();
+        // A collider with no body above it gets its own static one; made here, at wake-up (load,
+        // for pooled objects), rather than at its first switch-on in play.
+        if (c.gameObject.GetComponentInParent<Rigidbody>() == null) MakeOwnBody(c);
     }
 
     internal void Enable(Collider c)
@@ -209,16 +212,18 @@ public sealed partial class PhysicsWorld
             rb.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             return;
         }
-        if (c.ownBody == null)
-        {
-            c.ownBody = sim.CreateRigidBody();
-            c.ownBody.MotionType = MotionType.Static;
-            ApplyMaterial(c.ownBody, c);
-        }
-        Place(c.ownBody, c.transform);
+        if (c.ownBody == null) MakeOwnBody(c);
+        Place(c.ownBody!, c.transform);
         c.syncedVersion = c.transform.worldVersion;
-        c.ownBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.ownBody!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (c.isActiveAndEnabled) AddFree(c);
+    }
+
+    void MakeOwnBody(Collider c)
+    {
+        c.ownBody = sim.CreateRigidBody();
+        c.ownBody.MotionType = MotionType.Static;
+        ApplyMaterial(c.ownBody, c);
     }
 
     void AddFree(Collider c)

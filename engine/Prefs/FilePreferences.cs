@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -12,29 +14,43 @@ namespace Rollway.Engine.Prefs;
 /// nor, after a save returned, the one before it. A file that cannot be read, whatever its bytes, is
 /// moved aside (<c>name.corrupt-&lt;time&gt;</c>) with a warning, and the store starts empty. Only
 /// the file, its temporary file and such set-aside copies are ever written, all in the file's own folder.
+/// <para>With <c>writeInBackground</c>, <see cref="Save"/> only takes a snapshot of the store (into
+/// reused buffers, allocating nothing once they have grown) and a thread-pool writer does the file
+/// work above, always for the latest snapshot, and writes the warnings from there. The file is still
+/// never torn, but a crash or a power cut can lose the saves of the last moments, those the writer had
+/// not finished; <see cref="Flush"/> waits for them, so a program that flushes before it exits loses
+/// nothing.</para>
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
-    const string TempSuffix = ".tmp";
-    // Set by file systems that cannot flush a folder; the rename is then as durable as they make it.
-    const int NotSupportedByFileSystem = 22;
     static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+    static readonly Comparison<string> Ordinal = string.CompareOrdinal;
 
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     readonly TextWriter warnings;
-    bool dirty;
-    // A folder that cannot be written fails every save; the player hears about it once, not per save.
-    bool failing, flushWarned;
+    readonly PreferencesFile file;
+    readonly BackgroundSaver? saver;
+    // Sorted output keeps the file easy to read and to compare; the order is kept between saves
+    // and sorted again only when a key comes or goes.
+    readonly List<string> sortedKeys = new();
+    // Indented, with letters left unescaped; quotes, backslashes and control characters are still escaped.
+    readonly Utf8JsonWriter json = new(Stream.Null, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    ArrayBufferWriter<byte> snapshot = new();
+    bool dirty, keysChanged = true;
 
     public string Path { get; }
 
     /// <param name="path">The preferences file; its folder is created on the first save.</param>
     /// <param name="warnings">Where problems with the file are reported; standard error by default.</param>
-    public FilePreferences(string path, TextWriter? warnings = null)
+    /// <param name="writeInBackground">Save hands the file work to a background writer instead of
+    /// doing it before it returns; see the type's summary for what that changes.</param>
+    public FilePreferences(string path, TextWriter? warnings = null, bool writeInBackground = false)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
         this.warnings = warnings ?? Console.Error;
+        file = new PreferencesFile(Path, this.warnings);
+        if (writeInBackground) saver = new BackgroundSaver(file);
         Read();
     }
 
@@ -46,8 +62,10 @@ public sealed class FilePreferences : IPreferences
     {
         ArgumentNullException.ThrowIfNull(key);
         if (!IsValidText(key)) throw new ArgumentException("A preferences key must be valid Unicode text.", nameof(key));
-        if (values.TryGetValue(key, out var old) && old == value) return;
-        values[key] = value;
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out bool existed);
+        if (existed && slot == value) return;
+        slot = value;
+        if (!existed) keysChanged = true;
         dirty = true;
     }
 
@@ -55,14 +73,15 @@ public sealed class FilePreferences : IPreferences
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) dirty = true;
+        if (!values.Remove(key)) return;
+        dirty = keysChanged = true;
     }
 
     public void Clear()
     {
         if (values.Count == 0) return;
         values.Clear();
-        dirty = true;
+        dirty = keysChanged = true;
     }
 
     /// <summary>
@@ -72,46 +91,38 @@ public sealed class FilePreferences : IPreferences
     /// </summary>
     public void Save()
     {
-        if (!dirty) return;
-        string temp = Path + TempSuffix;
-        string folder = System.IO.Path.GetDirectoryName(Path)!;
-        try
+        if (!dirty && (saver == null || !saver.lastWriteFailed)) return;
+        Serialize();
+        if (saver != null)
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, Path, overwrite: true);
+            snapshot = saver.Submit(snapshot);
+            dirty = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else if (file.Replace(snapshot.WrittenSpan))
         {
-            if (!failing) warnings.WriteLine($"rollway: could not save preferences to '{Path}' ({e.Message}); progress is not being saved, later saves will try again.");
-            failing = true;
-            TryDelete(temp);
-            return;
+            dirty = false;
         }
-        dirty = false;
-        if (failing) warnings.WriteLine($"rollway: preferences saved to '{Path}' again.");
-        failing = false;
-        int error = FolderFlush.Flush(folder);
-        if (error == 0 || error == NotSupportedByFileSystem || flushWarned) return;
-        flushWarned = true;
-        warnings.WriteLine($"rollway: saved '{Path}' but could not flush its folder to disk (error {error}); a power cut now could lose the save.");
     }
 
-    void Write(Stream stream)
+    /// <summary>Returns once every save handed to the background writer is on disk, or has failed
+    /// with its warning; at once when saves are written before they return.</summary>
+    public void Flush() => saver?.Flush();
+
+    void Serialize()
     {
-        // Sorted, indented output with letters left unescaped keeps the file easy to read and to
-        // compare; quotes, backslashes and control characters are still escaped.
-        var keys = new List<string>(values.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-        using var json = new Utf8JsonWriter(stream, options);
+        if (keysChanged)
+        {
+            sortedKeys.Clear();
+            foreach (var key in values.Keys) sortedKeys.Add(key);
+            sortedKeys.Sort(Ordinal);
+            keysChanged = false;
+        }
+        snapshot.ResetWrittenCount();
+        json.Reset(snapshot);
         json.WriteStartObject();
-        foreach (var key in keys) json.WriteNumber(key, values[key]);
+        for (int i = 0; i < sortedKeys.Count; i++) json.WriteNumber(sortedKeys[i], values[sortedKeys[i]]);
         json.WriteEndObject();
+        json.Flush();
     }
 
     void Read()
@@ -200,11 +211,5 @@ public sealed class FilePreferences : IPreferences
         string name = $"{Path}.corrupt-{stamp}";
         for (int n = 2; File.Exists(name); n++) name = $"{Path}.corrupt-{stamp}-{n}";
         return name;
-    }
-
-    static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

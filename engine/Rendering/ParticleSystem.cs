@@ -167,30 +167,8 @@ public sealed class ParticleSystem : Renderer
 
     void Build(Transform? eye)
     {
+        EnsureBuffers();
         int perParticle = shape == ParticleShape.Cube ? 24 : 4;
-        if (!buffersMade || builtShape != shape)
-        {
-            builtShape = shape;
-            buffersMade = true;
-            int verts = pool.Length * perParticle;
-            cloud.vertices = new Vector3[verts];
-            cloud.normals = new Vector3[verts];
-            cloud.colors = new Color[verts];
-            cloud.uv = new Vector2[verts];
-            var tris = new int[pool.Length * (perParticle / 4) * 6];
-            for (int q = 0; q < tris.Length / 6; q++)
-            {
-                int a = q * 4, t = q * 6;
-                tris[t] = a; tris[t + 1] = a + 1; tris[t + 2] = a + 2;
-                tris[t + 3] = a; tris[t + 4] = a + 2; tris[t + 5] = a + 3;
-            }
-            cloud.triangles = tris;
-            var uv = cloud.uv;
-            for (int q = 0; q < uv.Length; q += 4)
-            {
-                uv[q] = new Vector2(0, 1); uv[q + 1] = new Vector2(0, 0); uv[q + 2] = new Vector2(1, 0); uv[q + 3] = new Vector2(1, 1);
-            }
-        }
 
         var vs = cloud.vertices;
         var ns = cloud.normals;
@@ -214,6 +192,39 @@ public sealed class ParticleSystem : Renderer
         cloudBounds = Bounds.FromMinMax(lo, hi);
         cloud.drawIndexCount = alive * (perParticle / 4) * 6;
         cloud.MarkChanged();
+    }
+
+    // Made when the system is switched on (at load for scene objects), not at its first burst in play.
+    protected override void EngineEnable()
+    {
+        base.EngineEnable();
+        EnsureBuffers();
+    }
+
+    void EnsureBuffers()
+    {
+        if (buffersMade && builtShape == shape) return;
+        int perParticle = shape == ParticleShape.Cube ? 24 : 4;
+        builtShape = shape;
+        buffersMade = true;
+        int verts = pool.Length * perParticle;
+        cloud.vertices = new Vector3[verts];
+        cloud.normals = new Vector3[verts];
+        cloud.colors = new Color[verts];
+        cloud.uv = new Vector2[verts];
+        var tris = new int[pool.Length * (perParticle / 4) * 6];
+        for (int q = 0; q < tris.Length / 6; q++)
+        {
+            int a = q * 4, t = q * 6;
+            tris[t] = a; tris[t + 1] = a + 1; tris[t + 2] = a + 2;
+            tris[t + 3] = a; tris[t + 4] = a + 2; tris[t + 5] = a + 3;
+        }
+        cloud.triangles = tris;
+        var uv = cloud.uv;
+        for (int q = 0; q < uv.Length; q += 4)
+        {
+            uv[q] = new Vector2(0, 1); uv[q + 1] = new Vector2(0, 0); uv[q + 2] = new Vector2(1, 0); uv[q + 3] = new Vector2(1, 1);
+        }
     }
 
     static readonly Vector3[] CubeNormals = { -Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY };

@@ -16,9 +16,9 @@ public sealed class TrailRenderer : Renderer
     int count;
 
     readonly Mesh ribbon = new("Trail") { isDynamic = true };
-    Vector3[]? ribbonVertices;
-    Color[]? ribbonColors;
-    Vector2[]? ribbonUv;
+    readonly Vector3[] ribbonVertices;
+    readonly Color[] ribbonColors;
+    readonly Vector2[] ribbonUv;
     Bounds ribbonBounds;
     bool built;
 
@@ -41,6 +41,27 @@ public sealed class TrailRenderer : Renderer
         if (capacity < 2) throw new ArgumentOutOfRangeException(nameof(capacity), "A trail needs at least two points.");
         points = new Vector3[capacity];
         stamps = new double[capacity];
+        // Fixed buffers, made with the trail (pooled objects are built at load, not in play) and
+        // written in place every frame; only the used part is drawn.
+        int cap = capacity + 1;
+        ribbon.vertices = new Vector3[cap * 2];
+        var normals = new Vector3[cap * 2];
+        Array.Fill(normals, Vector3.UnitY);
+        ribbon.normals = normals;
+        ribbon.colors = new Color[cap * 2];
+        ribbon.uv = new Vector2[cap * 2];
+        var tris = new int[(cap - 1) * 6];
+        for (int i = 0; i < cap - 1; i++)
+        {
+            int a = i * 2, t = i * 6;
+            tris[t] = a; tris[t + 1] = a + 1; tris[t + 2] = a + 3;
+            tris[t + 3] = a; tris[t + 4] = a + 3; tris[t + 5] = a + 2;
+        }
+        ribbon.triangles = tris;
+        // The mesh keeps copies; these are what it draws.
+        ribbonVertices = ribbon.vertices;
+        ribbonColors = ribbon.colors;
+        ribbonUv = ribbon.uv;
     }
 
     public int capacity => points.Length;
@@ -97,29 +118,6 @@ public sealed class TrailRenderer : Renderer
 
     void Build(Vector3 head, double now, Vector3? eye)
     {
-        int cap = points.Length + 1;
-        if (ribbonVertices == null)
-        {
-            // Fixed buffers, written in place every frame; only the used part is drawn.
-            ribbon.vertices = new Vector3[cap * 2];
-            var normals = new Vector3[cap * 2];
-            Array.Fill(normals, Vector3.UnitY);
-            ribbon.normals = normals;
-            ribbon.colors = new Color[cap * 2];
-            ribbon.uv = new Vector2[cap * 2];
-            var tris = new int[(cap - 1) * 6];
-            for (int i = 0; i < cap - 1; i++)
-            {
-                int a = i * 2, t = i * 6;
-                tris[t] = a; tris[t + 1] = a + 1; tris[t + 2] = a + 3;
-                tris[t + 3] = a; tris[t + 4] = a + 3; tris[t + 5] = a + 2;
-            }
-            ribbon.triangles = tris;
-            ribbonVertices = ribbon.vertices;
-            ribbonColors = ribbon.colors;
-            ribbonUv = ribbon.uv;
-        }
-
         // Ribbon points: the laid ones from the oldest, then the object itself while it emits.
         int n = count;
         bool withHead = emitting && count > 0 && Vector3.DistanceSquared(head, points[newest]) > 1e-10f;
@@ -149,10 +147,10 @@ public sealed class TrailRenderer : Renderer
             var c = Color.LerpUnclamped(startColor, endColor, age);
             ribbonVertices[i * 2] = p - side * half;
             ribbonVertices[i * 2 + 1] = p + side * half;
-            ribbonColors![i * 2] = c;
+            ribbonColors[i * 2] = c;
             ribbonColors[i * 2 + 1] = c;
             float along = i / (float)(n - 1);
-            ribbonUv![i * 2] = new Vector2(along, 0);
+            ribbonUv[i * 2] = new Vector2(along, 0);
             ribbonUv[i * 2 + 1] = new Vector2(along, 1);
             lo = Vector3.Min(lo, Vector3.Min(ribbonVertices[i * 2], ribbonVertices[i * 2 + 1]));
             hi = Vector3.Max(hi, Vector3.Max(ribbonVertices[i * 2], ribbonVertices[i * 2 + 1]));

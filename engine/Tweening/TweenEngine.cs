@@ -46,6 +46,24 @@ public sealed class TweenEngine
         }
     }
 
+    /// <summary>
+    /// Fills the pools up to <paramref name="tweens"/> tween cores and <paramref name="sequences"/>
+    /// sequence cores, each sequence with room for <paramref name="stepsPerSequence"/> steps, and
+    /// makes room for that many to run at once: call it at load with the busiest moment's figures,
+    /// so that a burst of effects in play (a shower of coins) takes cores instead of making them.
+    /// </summary>
+    public void Reserve(int tweens, int sequences, int stepsPerSequence)
+    {
+        while (tweenPool.Count < tweens) tweenPool.Push(new ValueTween());
+        while (sequencePool.Count < sequences)
+        {
+            var node = new SequenceNode();
+            node.steps.EnsureCapacity(stepsPerSequence);
+            sequencePool.Push(node);
+        }
+        running.EnsureCapacity(tweens + sequences);
+    }
+
     /// <summary>Stopped cores waiting in the pools for reuse.</summary>
     public int PooledCount => tweenPool.Count + sequencePool.Count;
 
@@ -121,7 +139,7 @@ public sealed class TweenEngine
         }
         // Scene objects: only the tweens filed under the object, and the few loose ones.
         var owner = go ?? (target is Component { IsAttached: true } c ? c.gameObject : null);
-        if (owner?.tweens is { } list) n += KillListed(list, target, go);
+        if (owner != null) n += KillListed(owner.tweens, target, go);
         return n + KillListed(looseTargets, target, go);
     }
 
@@ -279,9 +297,9 @@ public sealed class TweenEngine
     TweenTargetList? ListFor(object? target) => target switch
     {
         null or string => null,
-        GameObject go => go.tweens ??= new(),
+        GameObject go => go.tweens,
         _ when HasOwnEquality(target.GetType()) => looseTargets,
-        Component c => c.IsAttached ? c.gameObject.tweens ??= new() : looseTargets,
+        Component c => c.IsAttached ? c.gameObject.tweens : looseTargets,
         _ => null,
     };
 

@@ -9,7 +9,8 @@ namespace Orvane;
 /// </summary>
 public abstract class Tweener : Base
 {
-    /// <summary>Every sequence made for this node, finished ones included, until destroyed.</summary>
+    /// <summary>Every sequence made for this node, finished ones included, until destroyed or
+    /// until the node opens its next sequence.</summary>
     public readonly List<Sequence> sequences = new();
     /// <summary>The step that the last tween helper made.</summary>
     public Tween tween;
@@ -23,8 +24,19 @@ public abstract class Tweener : Base
     /// <summary>Opens a new, empty sequence that plays by itself from the next frame.</summary>
     public virtual void CreateSequence()
     {
+        DropFinished();
         sequence = world.Tweens.Sequence();
         sequences.Add(sequence);
+    }
+
+    // A node that stays switched on all game (a panel, the ball) opens sequences without end; its
+    // finished ones answer nothing any more, and keeping them grew the list for ever.
+    void DropFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < sequences.Count; i++)
+            if (sequences[i].IsActive) sequences[kept++] = sequences[i];
+        sequences.RemoveRange(kept, sequences.Count - kept);
     }
 
     /// <summary>Kills <paramref name="sequence"/> where it is (no jump to its end) and forgets it.</summary>

@@ -7,16 +7,24 @@ namespace Rollway.Tests;
 /// </summary>
 static class Allocations
 {
-    public static (long bytes, int rounds) InSteadyRound(Action round, int maxRounds = 3)
+    public static (long bytes, int rounds) InSteadyRound(Action round, int maxRounds = 3) =>
+        InSteadyRound(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            round();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }, maxRounds);
+
+    /// <summary>For rounds that set something up first: each round returns what its measured part allocated.</summary>
+    public static (long bytes, int rounds) InSteadyRound(Func<long> measuredRound, int maxRounds = 3)
     {
         long least = long.MaxValue;
         int rounds = 0;
         while (rounds < maxRounds)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            round();
+            long bytes = measuredRound();
             rounds++;
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            least = Math.Min(least, bytes);
             if (least == 0) break;
         }
         return (least, rounds);

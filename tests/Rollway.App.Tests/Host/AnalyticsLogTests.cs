@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Rollway.App.Host;
 
 namespace Rollway.App.Tests.Host;
@@ -32,5 +33,20 @@ public sealed class AnalyticsLogTests : IDisposable
         log.Write("event", [("key", "homepage_click")]);
         Assert.Equal(2, log.count);
         Assert.False(Directory.Exists(missing));
+    }
+
+    [Fact]
+    public void Each_event_is_one_JSON_line_stamped_in_UTC_to_the_second()
+    {
+        var log = new AnalyticsLog(dir.FullName, 1 << 20, () => new DateTime(2026, 1, 2, 3, 4, 5, 600, DateTimeKind.Utc));
+        log.Write("event", [("key", "homepage_show"), ("remark", "say \"hi\"")]);
+        log.Write("um", [("key", "CoinRevive")]);
+
+        var lines = File.ReadAllLines(Path.Combine(dir.FullName, AnalyticsLog.FileName));
+        Assert.Equal(2, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("2026-01-02T03:04:05Z", first.RootElement.GetProperty("time").GetString());
+        Assert.Equal("say \"hi\"", first.RootElement.GetProperty("remark").GetString());
+        Assert.Equal("um", JsonDocument.Parse(lines[1]).RootElement.GetProperty("channel").GetString());
     }
 }

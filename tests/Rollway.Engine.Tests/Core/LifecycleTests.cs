@@ -54,6 +54,30 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Waking_a_switched_off_tree_early_runs_only_its_wake_up_and_never_again()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var parent = new GameObject(world, "pooled");
+        var child = new GameObject(world, "part", parent.transform);
+        parent.AddComponent(new Probe(log));
+        child.AddComponent(new Probe(log));
+        parent.SetActive(false);
+        Assert.Throws<InvalidOperationException>(parent.WakeAll);
+        world.Load(parent);
+
+        parent.WakeAll();
+        parent.WakeAll();
+        world.Step(1f / 60);
+        Assert.Equal(new[] { "awake", "awake" }, log);
+
+        log.Clear();
+        parent.SetActive(true);
+        world.Step(1f / 60);
+        Assert.Equal(new[] { "enable", "enable", "start", "start", "fixed", "fixed", "update", "update", "late", "late" }, log);
+    }
+
+    [Fact]
     public void Switching_a_parent_off_disables_children_and_skips_their_updates()
     {
         var world = new World();

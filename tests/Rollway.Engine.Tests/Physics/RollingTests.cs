@@ -53,6 +53,31 @@ public class RollingTests
     }
 
     [Fact]
+    public void An_obstacle_woken_at_load_costs_nothing_when_it_first_comes_into_play()
+    {
+        // Pooled obstacles are woken at load and switched on much later, in the middle of a run.
+        using var world = new World();
+        Scene.Road(world, 4);
+        var ball = Scene.Ball(world, "ball", new Vector3(0, 0.5f, 1));
+        Scene.Run(world, 30);
+        var (allocated, _) = Allocations.InSteadyRound(() =>
+        {
+            var go = new GameObject(world, "obstacle");
+            go.transform.localPosition = new Vector3(3, 0.5f, 8);
+            go.AddComponent<BoxCollider>();
+            go.SetActive(false);
+            world.Load(go);
+            go.WakeAll();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            go.SetActive(true);
+            Scene.Run(world, 5);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        Assert.Equal(0, allocated);
+        Assert.True(ball.transform.position.Y > 0.3f);
+    }
+
+    [Fact]
     public void Steady_rolling_through_coins_allocates_nothing()
     {
         using var world = new World();

@@ -197,15 +197,17 @@ public class FilePreferencesFuzzTests : IDisposable
 
     enum Op { Set, Delete, Clear, Save }
 
-    [Fact]
-    public void After_any_run_of_writes_and_saves_the_file_holds_exactly_what_was_last_saved()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_any_run_of_writes_and_saves_the_file_holds_exactly_what_was_last_saved(bool inBackground)
     {
         var keys = Gen.OneOf(Gen.Const("a"), Gen.Const("b"), Gen.Const("c"), Key);
         var op = Gen.Select(Gen.Frequency((6, Gen.Const(Op.Set)), (2, Gen.Const(Op.Delete)), (1, Gen.Const(Op.Clear)), (3, Gen.Const(Op.Save))), keys, Gen.Int[-2, 2]);
         op.Array[1, 40].Sample(ops =>
         {
             string path = Path.Combine(FreshFolder(), "prefs.json");
-            var prefs = new FilePreferences(path, TextWriter.Null);
+            var prefs = new FilePreferences(path, TextWriter.Null, inBackground);
             var model = new Dictionary<string, int>();
             var saved = new Dictionary<string, int>();
             foreach (var (kind, key, value) in ops)
@@ -219,6 +221,7 @@ public class FilePreferencesFuzzTests : IDisposable
                 }
                 foreach (var (k, v) in model) Assert.Equal(v, prefs.GetInt(k, v + 1));
             }
+            prefs.Flush();
             var read = new Dictionary<string, int>();
             if (File.Exists(path)) Assert.Null(FilePreferences.Parse(File.ReadAllBytes(path), read));
             Assert.Equal(saved.OrderBy(p => p.Key, StringComparer.Ordinal), read.OrderBy(p => p.Key, StringComparer.Ordinal));

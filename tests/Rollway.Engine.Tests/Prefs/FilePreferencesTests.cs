@@ -141,50 +141,96 @@ public class FilePreferencesTests : IDisposable
         Assert.Equal(new[] { Path.Combine(nested, "prefs.json") }, Directory.GetFiles(nested));
     }
 
-    [Fact]
-    public void A_failed_save_warns_and_keeps_the_changes_for_the_next_save()
+    // Written before Save returns, or by the background writer and waited for.
+    static void SaveAndWait(FilePreferences prefs)
+    {
+        prefs.Save();
+        prefs.Flush();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_save_warns_and_keeps_the_changes_for_the_next_save(bool inBackground)
     {
         // A file where the folder should be makes the save fail whatever the user's rights are.
         string blocker = folder.File("blocked");
         File.WriteAllText(blocker, "");
         string inside = Path.Combine(blocker, "prefs.json");
-        var prefs = new FilePreferences(inside, warnings);
+        var prefs = new FilePreferences(inside, warnings, inBackground);
         prefs.SetInt("a", 1);
 
-        prefs.Save();
+        SaveAndWait(prefs);
         Assert.Contains("could not save", warnings.ToString());
 
         File.Delete(blocker);
-        prefs.Save();
+        SaveAndWait(prefs);
         Assert.Equal(1, new FilePreferences(inside, warnings).GetInt("a"));
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_written_warns_once_however_often_the_game_saves()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_that_cannot_be_written_warns_once_however_often_the_game_saves(bool inBackground)
     {
         string blocker = folder.File("blocked");
         File.WriteAllText(blocker, "");
-        var prefs = new FilePreferences(Path.Combine(blocker, "prefs.json"), warnings);
+        var prefs = new FilePreferences(Path.Combine(blocker, "prefs.json"), warnings, inBackground);
         for (int frame = 0; frame < 100; frame++)
         {
             prefs.SetInt("frame", frame);
             prefs.Save();
         }
+        prefs.Flush();
         Assert.Single(Lines(warnings));
 
         // Once a save works again, a new failure is news again.
         File.Delete(blocker);
-        prefs.Save();
+        SaveAndWait(prefs);
         File.Delete(Path.Combine(blocker, "prefs.json"));
         Directory.Delete(blocker);
         File.WriteAllText(blocker, "");
         prefs.SetInt("frame", -1);
-        prefs.Save();
-        prefs.Save();
+        SaveAndWait(prefs);
+        SaveAndWait(prefs);
         var lines = Lines(warnings);
         Assert.Equal(3, lines.Length);
         Assert.Contains("saved", lines[1]);
         Assert.Contains("could not save", lines[2]);
+    }
+
+    [Fact]
+    public void A_background_save_writes_the_same_file_and_allocates_nothing_on_the_calling_thread()
+    {
+        var prefs = new FilePreferences(path, warnings, writeInBackground: true);
+        string[] keys = ["counter.values.currency", "counter.values.games", "store.element.3.state", "say \"hi\"", "得分"];
+        foreach (var key in keys) prefs.SetInt(key, 1);
+        // The buffers grow to the file's size in the first saves.
+        for (int i = 0; i < 4; i++)
+        {
+            prefs.SetInt(keys[0], i);
+            SaveAndWait(prefs);
+        }
+
+        int coins = 100;
+        var (bytes, _) = Allocations.InSteadyRound(() =>
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                prefs.SetInt(keys[0], ++coins);
+                prefs.Save();
+            }
+        });
+        Assert.Equal(0, bytes);
+
+        prefs.Flush();
+        var written = File.ReadAllBytes(path);
+        var synchronous = new FilePreferences(folder.File("other.json"), warnings);
+        foreach (var key in keys) synchronous.SetInt(key, prefs.GetInt(key));
+        synchronous.Save();
+        Assert.Equal(File.ReadAllBytes(synchronous.Path), written);
+        Assert.Equal(coins, Open().GetInt(keys[0]));
+        Assert.Empty(warnings.ToString());
     }
 
     static string[] Lines(StringWriter writer) => writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -124,4 +124,29 @@ public class VisibilityTests
         });
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_trail_or_burst_loaded_earlier_allocates_nothing_when_it_first_plays()
+    {
+        // Pooled effects are built at load and used much later: their buffers must exist by then.
+        using var f = new RenderFixture();
+        f.Add(new Vector3(0, 0, 5), new TrailRenderer());
+        f.Add(new Vector3(0, 0, 5), new ParticleSystem { shape = ParticleShape.Quad }).Play();
+        f.Step(10);
+        var (allocated, _) = Allocations.InSteadyRound(() =>
+        {
+            var trail = f.Add(new Vector3(0, 0, 5), new TrailRenderer());
+            var burst = f.Add(new Vector3(0, 0, 5), new ParticleSystem());
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            burst.Play();
+            for (int i = 0; i < 10; i++)
+            {
+                trail.transform.localPosition = new Vector3(0, 0, 5 + i);
+                f.Step();
+            }
+            // Only the frames after the load count; the round's own building is left out.
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        Assert.Equal(0, allocated);
+    }
 }

@@ -46,6 +46,44 @@ public class PoolingTests
     }
 
     [Fact]
+    public void A_burst_no_bigger_than_the_reserve_takes_cores_without_allocating()
+    {
+        TweenFixture f = null!;
+        var probe = new Probe();
+        Action done = () => probe.value++;
+        // A fresh engine each round: the first round also pays for the runtime's first calls.
+        var (allocated, _) = Allocations.InSteadyRound(() =>
+        {
+            f = new TweenFixture();
+            probe.value = 0;
+            var transforms = new Transform[50];
+            for (int i = 0; i < transforms.Length; i++) transforms[i] = f.NewTransform();
+            f.tweens.Reserve(tweens: 150, sequences: 50, stepsPerSequence: 5);
+            // The engine looks at each kind of target once (does it define equality?); not part of the burst.
+            f.tweens.Fade(probe, 0f, 1f).Kill();
+            f.tweens.Scale(transforms[0], Vector3.One, 1f).Kill();
+            f.tweens.Update(TweenFixture.Dt);
+
+            // A shower: each piece grows, waits, fades and is put away, all at once.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var t in transforms)
+                f.tweens.Sequence()
+                    .Append(f.tweens.Scale(t, Vector3.One, 0.2f))
+                    .AppendInterval(0.1f)
+                    .Append(f.tweens.Fade(probe, 0f, 0.2f))
+                    .Join(f.tweens.MoveBy(t, Vector3.UnitY, 0.2f))
+                    .AppendCallback(done);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(50, f.tweens.ActiveCount);
+        for (int i = 0; i < 60; i++) f.tweens.Update(TweenFixture.Dt);
+        Assert.Equal(50, probe.value);
+        Assert.Equal(200, f.tweens.PooledCount);
+    }
+
+    [Fact]
     public void Finished_and_killed_cores_return_to_the_pool_after_the_next_update()
     {
         var f = new TweenFixture();

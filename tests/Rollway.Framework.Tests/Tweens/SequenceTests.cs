@@ -55,6 +55,24 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_node_that_tweens_all_game_keeps_only_its_live_sequences()
+    {
+        var n = scene.Node();
+        var paused = n.GetSequence();
+        n.Sequence(MoveBy(n, 10, 1, 0, 0));
+        paused.Pause();
+        for (int i = 0; i < 200; i++)
+        {
+            n.Sequence(MoveBy(n, 0.05, 0, 1, 0));
+            scene.Run(0.1f);
+        }
+        n.Sequence(MoveBy(n, 1, 0, 0, 1));
+        // The paused one and the newest stay; the finished ones are gone.
+        Assert.Equal([paused, n.GetTweens()[1]], n.GetTweens());
+        Assert.True(n.GetTweens()[1].IsPlaying);
+    }
+
+    [Fact]
     public void A_finished_named_sequence_is_not_found_though_still_listed()
     {
         var n = scene.Node();

@@ -3,10 +3,10 @@ using Rollway.Engine.Physics;
 
 namespace Rollway.Engine.Tests.Physics;
 
-public class PrepareTests
+public class WakeAtLoadTests
 {
     [Fact]
-    public void A_prepared_obstacle_and_ball_keep_their_simulated_bodies_and_behave_as_usual_when_switched_on()
+    public void An_obstacle_and_a_ball_woken_at_load_keep_their_simulated_bodies_and_behave_as_usual_when_switched_on()
     {
         using var world = new World();
         Scene.Road(world, 4);
@@ -22,8 +22,8 @@ public class PrepareTests
         world.Load(wall);
         world.Load(ballGo);
 
-        world.Prepare(wall);
-        world.Prepare(ballGo);
+        wall.WakeAll();
+        ballGo.WakeAll();
         var box = wall.GetComponent<BoxCollider>()!;
         var prepared = box.ownBody;
         Assert.NotNull(prepared);
