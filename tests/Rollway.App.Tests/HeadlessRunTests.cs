@@ -31,12 +31,39 @@ public class HeadlessRunTests
             // Road pieces behind the camera go back to the pool, so it stays near the size of the view.
             int roads = root.GetProperty("pools").GetProperty("plane.current").GetProperty("capacity").GetInt32();
             Assert.InRange(roads, 20, 80);
-            // Progress lives in the data folder given, nowhere else.
-            Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
+            // Progress lives in the data folder given, nowhere else, and the session's end waited
+            // for the background writer: the file counts every run started.
+            using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, "prefs.json")));
+            int runs = outcome.GetProperty("runs").GetProperty(mode).GetInt32();
+            Assert.Equal(runs, prefs.RootElement.GetProperty("counter.values.games").GetInt32());
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Quitting_right_after_a_save_keeps_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("rollway-test-");
+        try
+        {
+            var session = GameSession.Create(new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 3 }, windowed: false);
+            session.Frame(Runner.FixedFrame);
+            for (int i = 1; i <= 50; i++)
+            {
+                session.World.Preferences.SetInt("quit.test", i);
+                session.World.Preferences.Save();
+            }
+            session.Dispose();
+
+            using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir.FullName, "prefs.json")));
+            Assert.Equal(50, prefs.RootElement.GetProperty("quit.test").GetInt32());
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
         }
     }
 }
