@@ -22,6 +22,9 @@ public class Bot : Ball
     public const float VisionMax = 30;
     /// <summary>Lateral edge of the track.</summary>
     public const float Edge = 4.5f;
+    /// <summary>Lanes a dodge can weigh: both sides probed every 0.1 out to the edge, so the lists
+    /// are made at their full size once.</summary>
+    const int MostCandidates = (int)(4 * Edge / 0.1f) + 2;
 
     /// <summary>The look-ahead trigger box; reaches from the bot's centre L units forward.</summary>
     public BoxCollider vision = null!;
@@ -41,14 +44,14 @@ public class Bot : Ball
     public float lastPX = 1;
     public float lastPZ = 1;
     /// <summary>The free lateral positions found at the last decision.</summary>
-    public List<float> LE = new();
+    public List<float> LE = new(MostCandidates);
     /// <summary>The vision box's size at the last decision.</summary>
     public Vector3 EYE;
 
     static int shapeMask;
     readonly List<Collider> probe = new(32);
-    readonly List<float> candidates = new();
-    readonly List<float> kept = new();
+    readonly List<float> candidates = new(MostCandidates);
+    readonly List<float> kept = new(MostCandidates);
     Action? afterDodge;
 
     /// <summary>Mask of the obstacles' physics layer, found once it is defined.</summary>
