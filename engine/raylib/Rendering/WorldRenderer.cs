@@ -19,8 +19,6 @@ namespace Rollway.Engine.Raylib.Rendering;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     const int CullFront = 0, CullBack = 1;
-    /// <summary>Below this radius on screen a mesh's coarser stand-in looks the same (facets of a pixel or two).</summary>
-    const float DistantBelowPixels = 12f;
     /// <summary>Meshes up to this size are gathered into batches; larger ones draw on their own.</summary>
     const int BatchAtMostVertices = 2048;
 
@@ -59,6 +57,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly List<DrawState> states = new();
     readonly MeshBatch batch = new();
     DrawState batched;
+    ViewCull batchedView;
+    // The camera being drawn, as the batches' culling sees it.
+    Matrix4x4 view, projection;
+    float hiddenBeyond;
     readonly RlTexture white;
     RlMaterial material;
     RenderTexture2D frame;
@@ -154,8 +156,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 break;
         }
 
-        var view = camera.viewMatrix;
-        var projection = camera.projectionMatrix;
+        view = camera.viewMatrix;
+        projection = camera.projectionMatrix;
+        bool clearsColour = camera.clearFlags == CameraClearFlags.SolidColor || (camera.clearFlags == CameraClearFlags.Depth && first);
+        hiddenBeyond = Graphics.FogHidesBeyond(graphics.renderSettings, camera, clearsColour);
         Collect(graphics, camera, view * projection, height);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective));
@@ -205,6 +209,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var r = list[i];
             if (!r.isActiveAndEnabled || !camera.SeesLayer(r.gameObject.layer)) continue;
             if (r is not TextMesh && r.drawMesh == null) continue;
+            // The bend moves things sideways and up only, never in depth.
+            if (Graphics.NearDepth(r.bounds, eye, ahead) > hiddenBeyond) continue;
             var bounds = Graphics.BentBounds(r, eye, ahead, camera.farClipPlane);
             if (!frustum.Intersects(bounds)) continue;
             var m = r.drawMaterial;
@@ -216,7 +222,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         blended.Sort(blendedOrder);
     }
 
-    /// <summary>The mesh's stand-in when the object's radius on screen is under <see cref="DistantBelowPixels"/>.</summary>
+    /// <summary>The coarsest of the mesh's stand-ins whose threshold the object's radius on screen is under.</summary>
     static Mesh? Pick(Renderer r, float distance, bool orthographic, float pixelsPerUnit)
     {
         var mesh = r.drawMesh;
@@ -224,7 +230,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var e = r.bounds.extents;
         float radius = MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit;
         if (!orthographic) radius /= MathF.Max(distance, 0.001f);
-        return radius < DistantBelowPixels ? mesh.distant : mesh;
+        while (mesh.distant != null && radius < mesh.distantBelowPixels) mesh = mesh.distant;
+        return mesh;
     }
 
     DrawState StateOf(Renderer r)
@@ -247,13 +254,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (mesh == null) return;
         var m = r.drawMaterial;
         var state = StateOf(r);
-        int indexCount = mesh.drawIndexCount >= 0 ? Math.Min(mesh.drawIndexCount, mesh.triangles.Length) : mesh.triangles.Length;
+        int indexCount = MeshGatherer.DrawnIndices(mesh);
         if (mesh.vertexCount <= BatchAtMostVertices && MeshBatch.Takes(mesh.vertexCount, indexCount))
         {
             if (indexCount == 0) return;
             if (!batch.isEmpty && (state != batched || !batch.Fits(mesh.vertexCount, indexCount))) Flush();
-            batched = state;
-            batch.Add(mesh, r.drawMatrix, ToRl(m.color * r.tint));
+            if (batch.isEmpty) Open(state);
+            batch.Add(mesh, r.drawMatrix, m.color * r.tint, batchedView);
             return;
         }
         Flush();
@@ -261,6 +268,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Apply(state, ToRl(m.color * r.tint));
         DrawMesh(gpu, material, GpuMatrix.From(r.drawMatrix));
         drawCalls++;
+    }
+
+    void Open(in DrawState state)
+    {
+        batched = state;
+        batchedView = new ViewCull(view, projection, state.curvature, hiddenBeyond, backFaces: !state.doubleSided);
     }
 
     /// <summary>Draws the open batch, if any.</summary>
@@ -281,7 +294,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     public static Raylib_cs.Color ToRl(Engine.Color c) =>
-        new(MeshCache.ToByte(c.r), MeshCache.ToByte(c.g), MeshCache.ToByte(c.b), MeshCache.ToByte(c.a));
+        new(Graphics.ScreenByte(c.r), Graphics.ScreenByte(c.g), Graphics.ScreenByte(c.b), Graphics.ScreenByte(c.a));
 
     public void Dispose()
     {
