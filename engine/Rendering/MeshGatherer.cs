@@ -13,7 +13,9 @@ internal sealed class MeshGatherer
     /// <summary>Where each source vertex went in the streams, or −1 while unused.</summary>
     int[] slot = Array.Empty<int>();
     Vector4[] clip = Array.Empty<Vector4>();
-    float[] depth = Array.Empty<float>();
+    int[] code = Array.Empty<int>();
+    /// <summary>First index of each triangle kept.</summary>
+    int[] kept = Array.Empty<int>();
 
     /// <summary>The streams written to; <see cref="vertices"/> and <see cref="indices"/> say how much they hold.</summary>
     public ref struct Streams
@@ -40,18 +42,38 @@ internal sealed class MeshGatherer
         var tris = source.triangles;
         int count = DrawnIndices(source);
         if (count == 0) return;
-        int used = 0;
-        for (int k = 0; k < count; k++) used = Math.Max(used, tris[k] + 1);
-        Reserve(used);
+        int used = source.vertexCount;
+        if (count < tris.Length)
+        {
+            used = 0;
+            for (int k = 0; k < count; k++) used = Math.Max(used, tris[k] + 1);
+        }
+        Reserve(used, count / 3);
 
         var positions = source.vertices;
         var modelView = model * view.view;
         var clip = this.clip;
-        var depth = this.depth;
+        var code = this.code;
         var slot = this.slot;
         for (int i = 0; i < used; i++)
-            clip[i] = view.ClipOfCamera(Vector3.Transform(positions[i], modelView), out depth[i]);
-        slot.AsSpan(0, used).Fill(-1);
+        {
+            var p = view.ClipOfCamera(Vector3.Transform(positions[i], modelView), out float depth);
+            clip[i] = p;
+            code[i] = view.Code(p, depth);
+            slot[i] = -1;
+        }
+
+        // Which triangles stay, and which vertices they use.
+        int keptTriangles = 0;
+        var kept = this.kept;
+        for (int k = 0; k + 2 < count; k += 3)
+        {
+            int a = tris[k], b = tris[k + 1], c = tris[k + 2];
+            if (view.Hides(code[a], code[b], code[c], clip[a], clip[b], clip[c])) continue;
+            kept[keptTriangles++] = k;
+            slot[a] = slot[b] = slot[c] = 0;
+        }
+        if (keptTriangles == 0) return;
 
         // Normals follow the inverse transpose, as the shader's normal matrix does.
         var normalMatrix = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
@@ -64,48 +86,54 @@ internal sealed class MeshGatherer
         byte tr = Graphics.ScreenByte(tint.r), tg = Graphics.ScreenByte(tint.g), tb = Graphics.ScreenByte(tint.b), ta = Graphics.ScreenByte(tint.a);
         bool white = (tr & tg & tb & ta) == 255;
 
-        int next = output.vertices, written = output.indices;
-        for (int k = 0; k + 2 < count; k += 3)
+        var outPositions = output.positions;
+        var outNormals = output.normals;
+        var outUv = output.uv;
+        var outColours = output.colours;
+        int next = output.vertices;
+        for (int i = 0; i < used; i++)
         {
-            int a = tris[k], b = tris[k + 1], c = tris[k + 2];
-            if (view.Hides(clip[a], clip[b], clip[c], depth[a], depth[b], depth[c])) continue;
-            for (int corner = 0; corner < 3; corner++)
+            if (slot[i] < 0) continue;
+            int o = next++;
+            slot[i] = o;
+            outPositions[o] = Vector3.Transform(positions[i], model);
+            outNormals[o] = hasNormals ? Vector3.TransformNormal(normals[i], normalMatrix) : up;
+            outUv[o] = hasUv ? uv[i] : Vector2.Zero;
+            byte r = tr, g = tg, b = tb, al = ta;
+            if (hasColors)
             {
-                int i = corner == 0 ? a : corner == 1 ? b : c;
-                if (slot[i] < 0)
-                {
-                    int o = next++;
-                    slot[i] = o;
-                    output.positions[o] = Vector3.Transform(positions[i], model);
-                    output.normals[o] = hasNormals ? Vector3.TransformNormal(normals[i], normalMatrix) : up;
-                    output.uv[o] = hasUv ? uv[i] : Vector2.Zero;
-                    var bytes = output.colours.Slice(o * 4, 4);
-                    if (!hasColors) { bytes[0] = tr; bytes[1] = tg; bytes[2] = tb; bytes[3] = ta; }
-                    else
-                    {
-                        var v = colors[i];
-                        bytes[0] = Graphics.ScreenByte(v.r); bytes[1] = Graphics.ScreenByte(v.g); bytes[2] = Graphics.ScreenByte(v.b); bytes[3] = Graphics.ScreenByte(v.a);
-                        if (!white)
-                        {
-                            bytes[0] = Multiply(bytes[0], tr); bytes[1] = Multiply(bytes[1], tg);
-                            bytes[2] = Multiply(bytes[2], tb); bytes[3] = Multiply(bytes[3], ta);
-                        }
-                    }
-                }
-                output.indexes[written++] = (ushort)slot[i];
+                var v = colors[i];
+                r = Graphics.ScreenByte(v.r); g = Graphics.ScreenByte(v.g); b = Graphics.ScreenByte(v.b); al = Graphics.ScreenByte(v.a);
+                if (!white) { r = Multiply(r, tr); g = Multiply(g, tg); b = Multiply(b, tb); al = Multiply(al, ta); }
             }
+            int at = o * 4;
+            outColours[at + 3] = al;
+            outColours[at] = r;
+            outColours[at + 1] = g;
+            outColours[at + 2] = b;
+        }
+
+        var outIndexes = output.indexes;
+        int written = output.indices;
+        for (int t = 0; t < keptTriangles; t++)
+        {
+            int k = kept[t];
+            outIndexes[written++] = (ushort)slot[tris[k]];
+            outIndexes[written++] = (ushort)slot[tris[k + 1]];
+            outIndexes[written++] = (ushort)slot[tris[k + 2]];
         }
         output.vertices = next;
         output.indices = written;
     }
 
-    void Reserve(int vertices)
+    void Reserve(int vertices, int triangles)
     {
+        if (kept.Length < triangles) kept = new int[Math.Max(triangles, kept.Length * 2)];
         if (slot.Length >= vertices) return;
         int size = Math.Max(vertices, slot.Length * 2);
         slot = new int[size];
         clip = new Vector4[size];
-        depth = new float[size];
+        code = new int[size];
     }
 
     static byte Multiply(byte a, byte b) => (byte)((a * b + 127) / 255);

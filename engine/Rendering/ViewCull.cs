@@ -50,14 +50,23 @@ internal readonly struct ViewCull
         return Vector4.Transform(new Vector4(v.X + curvature.X * bend, v.Y + curvature.Y * bend, v.Z, 1f), projection);
     }
 
-    /// <summary>Whether the triangle with these clip positions and depths surely draws nothing (its
-    /// corners in drawing order, clockwise seen from the front).</summary>
+    /// <summary>A point's code: one bit per clip plane it lies outside of, one when it lies beyond
+    /// the depth that hides, and <see cref="AtOrBehindEye"/> when its w is about zero or below.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Hides(in Vector4 a, in Vector4 b, in Vector4 c, float depthA, float depthB, float depthC)
+    public int Code(in Vector4 p, float depth) =>
+        (p.X < -p.W ? 1 : 0) | (p.X > p.W ? 2 : 0) | (p.Y < -p.W ? 4 : 0) | (p.Y > p.W ? 8 : 0) | (p.Z < -p.W ? 16 : 0) | (p.Z > p.W ? 32 : 0)
+        | (depth > hiddenBeyond ? 64 : 0) | (p.W < AtEye ? AtOrBehindEye : 0);
+
+    /// <summary>The code bit of a point at or behind the eye, where the facing test cannot be trusted.</summary>
+    public const int AtOrBehindEye = 128;
+
+    /// <summary>Whether the triangle with these corner codes and clip positions surely draws nothing
+    /// (its corners in drawing order, clockwise seen from the front).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Hides(int codeA, int codeB, int codeC, in Vector4 a, in Vector4 b, in Vector4 c)
     {
-        if (depthA > hiddenBeyond && depthB > hiddenBeyond && depthC > hiddenBeyond) return true;
-        if ((Outside(a) & Outside(b) & Outside(c)) != 0) return true;
-        if (!backFaces || a.W < AtEye || b.W < AtEye || c.W < AtEye) return false;
+        if ((codeA & codeB & codeC & ~AtOrBehindEye) != 0) return true;
+        if (!backFaces || ((codeA | codeB | codeC) & AtOrBehindEye) != 0) return false;
         // With every w above zero this determinant has the sign of the on-screen area: positive
         // turns anticlockwise, which is a back face here.
         float t1 = a.X * (b.Y * c.W - c.Y * b.W);
@@ -66,9 +75,4 @@ internal readonly struct ViewCull
         float det = t1 - t2 + t3;
         return det > EdgeOn * (MathF.Abs(t1) + MathF.Abs(t2) + MathF.Abs(t3));
     }
-
-    /// <summary>One bit per clip plane the point lies outside of.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int Outside(in Vector4 p) =>
-        (p.X < -p.W ? 1 : 0) | (p.X > p.W ? 2 : 0) | (p.Y < -p.W ? 4 : 0) | (p.Y > p.W ? 8 : 0) | (p.Z < -p.W ? 16 : 0) | (p.Z > p.W ? 32 : 0);
 }

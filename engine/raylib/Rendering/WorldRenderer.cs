@@ -25,12 +25,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>What a batch shares: shader, texture, culling and bend.</summary>
     record struct DrawState(WorldShader shader, Engine.Rendering.Texture2D? texture, bool doubleSided, Vector2 curvature);
 
-    struct DrawItem
+    struct DrawItem : IBlendedDraw
     {
         public Renderer renderer;
         public Mesh? mesh;
         public float distance;
         public int queue, order, state;
+        public ScreenArea screen;
+
+        public readonly int batchState => renderer is TextMesh ? -1 : state;
+        public readonly ScreenArea area => screen;
     }
 
     // Cached delegates: sorting with an IComparer would wrap it in a new delegate every call.
@@ -172,7 +176,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < opaque.Count; i++) Draw(opaque[i].renderer, opaque[i].mesh);
         Flush();
 
-        // Blended draws keep their order: only neighbours that share a state join a batch.
+        // Blended draws keep their order where they may overlap (see BlendedDraw): only neighbours
+        // that share a state join a batch.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < blended.Count; i++)
         {
@@ -216,10 +221,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var m = r.drawMaterial;
             float distance = Vector3.Dot(bounds.center - eye, ahead);
             var item = new DrawItem { renderer = r, mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit), distance = distance, queue = m.renderQueue, order = r.sortingOrder, state = StateIndex(StateOf(r)) };
-            if (m.isTransparent || r is TextMesh) blended.Add(item); else opaque.Add(item);
+            if (m.isTransparent || r is TextMesh)
+            {
+                item.screen = ScreenArea.Of(bounds, viewProjection);
+                blended.Add(item);
+            }
+            else opaque.Add(item);
         }
         opaque.Sort(opaqueOrder);
         blended.Sort(blendedOrder);
+        BlendedDraw.Gather(blended);
     }
 
     /// <summary>The coarsest of the mesh's stand-ins whose threshold the object's radius on screen is under.</summary>
