@@ -48,8 +48,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return b.distance.CompareTo(a.distance);
     };
 
-    readonly WorldShader lit = new(lit: true);
-    readonly WorldShader unlit = new(lit: false);
+    readonly WorldShader lit = new(lit: true, textured: true);
+    readonly WorldShader unlit = new(lit: false, textured: true);
+    readonly WorldShader litPlain = new(lit: true, textured: false);
+    readonly WorldShader unlitPlain = new(lit: false, textured: false);
     readonly Shader greyscale;
     readonly int greyscaleIntensity;
     readonly MeshCache meshes = new();
@@ -90,6 +92,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var graphics = world.Graphics;
         lit.SetFrame(graphics.renderSettings);
         unlit.SetFrame(graphics.renderSettings);
+        litPlain.SetFrame(graphics.renderSettings);
+        unlitPlain.SetFrame(graphics.renderSettings);
 
         SortCameras(graphics);
         var main = graphics.mainCamera;
@@ -248,7 +252,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     DrawState StateOf(Renderer r)
     {
         var m = r.drawMaterial;
-        return new DrawState(m.shader == ShaderKind.Lit ? lit : unlit, r.drawTexture, m.doubleSided, WorldShader.CurvatureOf(m));
+        var texture = r.drawTexture;
+        var shader = m.shader == ShaderKind.Lit ? (texture != null ? lit : litPlain) : (texture != null ? unlit : unlitPlain);
+        return new DrawState(shader, texture, m.doubleSided, WorldShader.CurvatureOf(m));
     }
 
     /// <summary>A small number per distinct state in this frame (a handful: a linear search).</summary>
@@ -313,6 +319,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         batch.Dispose();
         lit.Dispose();
         unlit.Dispose();
+        litPlain.Dispose();
+        unlitPlain.Dispose();
         UnloadShader(greyscale);
         if (hasFrame) UnloadRenderTexture(frame);
         // The default material's shader and texture are raylib's own: free only its map array.
