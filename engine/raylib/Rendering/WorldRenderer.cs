@@ -224,10 +224,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (!frustum.Intersects(bounds)) continue;
             var m = r.drawMaterial;
             float distance = Vector3.Dot(bounds.center - eye, ahead);
-            var item = new DrawItem { renderer = r, mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit), distance = distance, queue = m.renderQueue, order = r.sortingOrder, state = StateIndex(StateOf(r)) };
+            var state = StateOf(r);
+            var item = new DrawItem { renderer = r, mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit), distance = distance, queue = m.renderQueue, order = r.sortingOrder, state = StateIndex(state) };
             if (m.isTransparent || r is TextMesh)
             {
-                item.screen = ScreenArea.Of(bounds, viewProjection);
+                item.screen = ScreenArea.Of(r.bounds, view, projection, state.curvature);
                 blended.Add(item);
             }
             else opaque.Add(item);

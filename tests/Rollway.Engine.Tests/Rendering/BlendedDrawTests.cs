@@ -71,14 +71,35 @@ public class BlendedDrawTests
     public void A_box_is_seen_where_it_projects_and_everywhere_once_it_reaches_behind_the_eye()
     {
         using var f = new RenderFixture();
-        var viewProjection = f.camera.viewProjectionMatrix;
-        var ahead = ScreenArea.Of(new Bounds(new Vector3(2, 0, 10), Vector3.One), viewProjection);
+        var (view, projection) = (f.camera.viewMatrix, f.camera.projectionMatrix);
+        var ahead = ScreenArea.Of(new Bounds(new Vector3(2, 0, 10), Vector3.One), view, projection, Vector2.Zero);
         Assert.InRange(ahead.min.X, 0f, 1f);
         Assert.InRange(ahead.max.X, ahead.min.X, 1f);
         Assert.True(ahead.min.Y < 0 && ahead.max.Y > 0);
 
-        var around = ScreenArea.Of(new Bounds(new Vector3(0, 0, 1), new Vector3(1, 1, 4)), viewProjection);
+        var around = ScreenArea.Of(new Bounds(new Vector3(0, 0, 1), new Vector3(1, 1, 4)), view, projection, Vector2.Zero);
         Assert.Equal(ScreenArea.Everywhere.min, around.min);
         Assert.True(around.Overlaps(ahead));
+    }
+
+    [Fact]
+    public void The_area_of_a_bent_box_holds_every_bent_point_of_it()
+    {
+        using var f = new RenderFixture();
+        var (view, projection) = (f.camera.viewMatrix, f.camera.projectionMatrix);
+        var curvature = new Vector2(0.004f, -0.006f);
+        var box = new Bounds(new Vector3(1, -2, 30), new Vector3(3, 1, 12));
+        var area = ScreenArea.Of(box, view, projection, curvature);
+        var cull = new ViewCull(view, projection, curvature, float.PositiveInfinity, backFaces: false);
+        var rng = new Random(3);
+        for (int i = 0; i < 200; i++)
+        {
+            var p = box.center + box.extents * new Vector3((float)rng.NextDouble() * 2 - 1, (float)rng.NextDouble() * 2 - 1, (float)rng.NextDouble() * 2 - 1);
+            var clip = cull.Clip(p, out _);
+            var ndc = new Vector2(clip.X, clip.Y) / clip.W;
+            Assert.True(ndc.X >= area.min.X - 1e-5f && ndc.X <= area.max.X + 1e-5f && ndc.Y >= area.min.Y - 1e-5f && ndc.Y <= area.max.Y + 1e-5f, $"{p} at {ndc}");
+        }
+        // Bent, the box sits lower than it would flat.
+        Assert.True(area.min.Y < ScreenArea.Of(box, view, projection, Vector2.Zero).min.Y);
     }
 }
