@@ -9,7 +9,7 @@ namespace Rollway.App.Scene;
 
 /// <summary>
 /// Meshes and materials of the balls and their companions, made once per scene: the 24 × 16
-/// sphere that every ball shares, the default skin, the trail ribbon, the flight shell and wings,
+/// sphere that every ball shares (with coarser stand-ins for balls small on screen), the default skin, the trail ribbon, the flight shell and wings,
 /// the break-up ring and the chips that double as scorch marks.
 /// </summary>
 public sealed class BallArt
@@ -37,7 +37,11 @@ public sealed class BallArt
 
     BallArt(World world)
     {
-        sphere.distant = MeshBuilder.Sphere(Tunables.BallRadius, Tunables.DistantBallLongitude, Tunables.DistantBallLatitude);
+        var middle = MeshBuilder.Sphere(Tunables.BallRadius, Tunables.MiddleBallLongitude, Tunables.MiddleBallLatitude);
+        middle.distant = MeshBuilder.Sphere(Tunables.BallRadius, Tunables.DistantBallLongitude, Tunables.DistantBallLatitude);
+        middle.distantBelowPixels = Tunables.DistantBallBelowPixels;
+        sphere.distant = middle;
+        sphere.distantBelowPixels = Tunables.MiddleBallBelowPixels;
         skin = new Material(ShaderKind.Lit, "ball skin", world)
         {
             mainTexture = SpritePainter.BallSkin(new SKColor(255, 112, 40), new SKColor(255, 222, 70)),

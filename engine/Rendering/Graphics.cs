@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Rollway.Engine.Rendering;
@@ -137,6 +138,27 @@ public sealed class Graphics
         b.Expand(new Vector3(reach, reach, 0));
         return b;
     }
+
+    /// <summary>
+    /// The depth ahead beyond which the fog hides everything this camera draws, or infinity: past
+    /// the fog's end the shader paints the fog colour, which shows as nothing where the camera
+    /// clears to that same colour first (compared as the 8-bit colour on screen).
+    /// </summary>
+    internal static float FogHidesBeyond(RenderSettings settings, Camera camera, bool clearsColour)
+    {
+        if (!settings.fog || !clearsColour) return float.PositiveInfinity;
+        Color a = settings.fogColor, b = camera.backgroundColor;
+        bool same = ScreenByte(a.r) == ScreenByte(b.r) && ScreenByte(a.g) == ScreenByte(b.g) && ScreenByte(a.b) == ScreenByte(b.b);
+        return same ? settings.fogEnd : float.PositiveInfinity;
+    }
+
+    /// <summary>How far ahead of the eye the nearest corner of the box lies.</summary>
+    internal static float NearDepth(in Bounds b, Vector3 eye, Vector3 ahead) =>
+        Vector3.Dot(b.center - eye, ahead) - Vector3.Dot(b.extents, Vector3.Abs(ahead));
+
+    /// <summary>A colour channel as an 8-bit screen value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static byte ScreenByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     static void SetVisible(Renderer r, bool visible)
     {

@@ -34,6 +34,10 @@ public sealed class Mesh
     /// object's own instance recolours its own stand-in.</summary>
     public Mesh? distant;
 
+    /// <summary>Below this radius on screen (pixels) <see cref="distant"/> is drawn instead; it may
+    /// have a coarser stand-in of its own for smaller sizes still.</summary>
+    public float distantBelowPixels = 12f;
+
     public Mesh(string name = "Mesh") => this.name = name;
 
     public int vertexCount => positions.Length;
@@ -164,6 +168,7 @@ public sealed class Mesh
         box = box,
         isDynamic = isDynamic,
         distant = distant?.Clone(),
+        distantBelowPixels = distantBelowPixels,
     };
 
     public override string ToString() => name;

@@ -172,15 +172,16 @@ public class Element : Entity
         for (int i = 0; i < colors.Length; i++)
             if (all || current[i].r > 0) colors[i] = color;
         m.colors = colors;
-        var far = m.distant;
-        if (far == null) return;
-        // The stand-in follows the same mask rule on its own vertices (painted in place: no buffer).
-        var farColors = far.colors;
-        bool farAll = farColors.Length == 0;
-        if (farAll) { far.colors = new Color[far.vertexCount]; farColors = far.colors; }
-        for (int i = 0; i < farColors.Length; i++)
-            if (farAll || farColors[i].r > 0) farColors[i] = color;
-        far.MarkChanged();
+        // Each stand-in follows the same mask rule on its own vertices (painted in place: no buffer).
+        for (var far = m.distant; far != null; far = far.distant)
+        {
+            var farColors = far.colors;
+            bool farAll = farColors.Length == 0;
+            if (farAll) { far.colors = new Color[far.vertexCount]; farColors = far.colors; }
+            for (int i = 0; i < farColors.Length; i++)
+                if (farAll || farColors[i].r > 0) farColors[i] = color;
+            far.MarkChanged();
+        }
     }
 
     /// <summary>A cached callback that destroys the element with its action, for the end of an

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Rollway.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using Mesh = Rollway.Engine.Rendering.Mesh;
-using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -10,7 +10,8 @@ namespace Rollway.Engine.Raylib.Rendering;
 /// <summary>
 /// Gathers small meshes that share a shader, texture and face culling into one draw: their
 /// vertices are moved into world space and their colour multiplied in on the CPU, which costs less
-/// than a draw call each on software GL. Each flush fills the next of a growing set of GPU buffers,
+/// than a draw call each on software GL, and triangles the camera cannot show are left out there
+/// (see <see cref="MeshGatherer"/>). Each flush fills the next of a growing set of GPU buffers,
 /// so a buffer is never rewritten while an earlier draw of the frame may still read it.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
@@ -20,6 +21,7 @@ internal sealed unsafe class MeshBatch : IDisposable
     const int MaxIndices = MaxVertices * 3;
 
     readonly List<RlMesh> buffers = new();
+    readonly MeshGatherer gatherer = new();
     int next, vertices, indices;
 
     public bool isEmpty => indices == 0;
@@ -30,50 +32,25 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <summary>Whether the open batch has room for this much more.</summary>
     public bool Fits(int vertexCount, int indexCount) => vertices + vertexCount <= MaxVertices && indices + indexCount <= MaxIndices;
 
-    /// <summary>Appends <paramref name="source"/> placed by <paramref name="model"/> and tinted by <paramref name="tint"/>.</summary>
-    public void Add(Mesh source, in Matrix4x4 model, RlColor tint)
+    /// <summary>Appends what <paramref name="view"/> may show of <paramref name="source"/> placed by
+    /// <paramref name="model"/> and tinted by <paramref name="tint"/>.</summary>
+    public void Add(Mesh source, in Matrix4x4 model, Color tint, in ViewCull view)
     {
         if (next == buffers.Count) buffers.Add(NewBuffer());
         var gpu = buffers[next];
-        var positions = source.vertices;
-        var normals = source.normals;
-        var uv = source.uv;
-        var colors = source.colors;
-        var tris = source.triangles;
-        int n = positions.Length;
-        int count = source.drawIndexCount >= 0 ? Math.Min(source.drawIndexCount, tris.Length) : tris.Length;
-        // Normals follow the inverse transpose, as the shader's normal matrix does.
-        var normalMatrix = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
-
-        var vp = (Vector3*)gpu.Vertices + vertices;
-        var np = (Vector3*)gpu.Normals + vertices;
-        var tp = (Vector2*)gpu.TexCoords + vertices;
-        var cp = gpu.Colors + vertices * 4;
-        bool hasNormals = normals.Length == n, hasUv = uv.Length == n, hasColors = colors.Length == n;
-        var up = Vector3.TransformNormal(Vector3.UnitY, normalMatrix);
-        for (int i = 0; i < n; i++)
+        var streams = new MeshGatherer.Streams
         {
-            vp[i] = Vector3.Transform(positions[i], model);
-            np[i] = hasNormals ? Vector3.TransformNormal(normals[i], normalMatrix) : up;
-            tp[i] = hasUv ? uv[i] : Vector2.Zero;
-            byte* c = cp + i * 4;
-            if (hasColors)
-            {
-                var v = colors[i];
-                c[0] = Multiply(MeshCache.ToByte(v.r), tint.R);
-                c[1] = Multiply(MeshCache.ToByte(v.g), tint.G);
-                c[2] = Multiply(MeshCache.ToByte(v.b), tint.B);
-                c[3] = Multiply(MeshCache.ToByte(v.a), tint.A);
-            }
-            else
-            {
-                c[0] = tint.R; c[1] = tint.G; c[2] = tint.B; c[3] = tint.A;
-            }
-        }
-        var ip = gpu.Indices + indices;
-        for (int k = 0; k < count; k++) ip[k] = (ushort)(tris[k] + vertices);
-        vertices += n;
-        indices += count;
+            positions = new Span<Vector3>(gpu.Vertices, MaxVertices),
+            normals = new Span<Vector3>(gpu.Normals, MaxVertices),
+            uv = new Span<Vector2>(gpu.TexCoords, MaxVertices),
+            colours = new Span<byte>(gpu.Colors, MaxVertices * 4),
+            indexes = new Span<ushort>(gpu.Indices, MaxIndices),
+            vertices = vertices,
+            indices = indices,
+        };
+        gatherer.Append(source, model, tint, view, ref streams);
+        vertices = streams.vertices;
+        indices = streams.indices;
     }
 
     /// <summary>Draws what was added since the last flush with <paramref name="material"/> (its colour
@@ -96,8 +73,6 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     /// <summary>Call once per frame, after the last flush: the buffers are free again.</summary>
     public void EndFrame() => next = 0;
-
-    static byte Multiply(byte a, byte b) => (byte)((a * b + 127) / 255);
 
     static RlMesh NewBuffer()
     {

@@ -101,15 +101,13 @@ internal sealed unsafe class MeshCache : IDisposable
             for (int i = 0; i < n; i++)
             {
                 var c = src[i];
-                colors[i * 4] = ToByte(c.r); colors[i * 4 + 1] = ToByte(c.g); colors[i * 4 + 2] = ToByte(c.b); colors[i * 4 + 3] = ToByte(c.a);
+                colors[i * 4] = Graphics.ScreenByte(c.r); colors[i * 4 + 1] = Graphics.ScreenByte(c.g); colors[i * 4 + 2] = Graphics.ScreenByte(c.b); colors[i * 4 + 3] = Graphics.ScreenByte(c.a);
             }
         else colors.Fill(255);
         var tris = source.triangles;
         var indices = new Span<ushort>(m.Indices, tris.Length);
         for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
     }
-
-    public static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     /// <summary>Call once per rendered frame: releases meshes unused for a while.</summary>
     public void EndFrame()

@@ -39,8 +39,11 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The fragment shader; <c>LIT</c> switches the directional light and ambient on.</summary>
-    public static string WorldFragment(bool lit) => (lit ? "#version 330\n#define LIT\n" : "#version 330\n") + """
+    /// <summary>The fragment shader; <c>LIT</c> switches the directional light and ambient on, and
+    /// <c>TEXTURED</c> the texture (without it the surface samples nothing: software GL pays for
+    /// every sample, and a white texture changes no colour).</summary>
+    public static string WorldFragment(bool lit, bool textured) =>
+        "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + """
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
@@ -58,7 +61,11 @@ internal static class ShaderSources
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 colour = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 colour = colDiffuse * fragColor;
+        #endif
         #ifdef LIT
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             colour.rgb *= ambientColor + lightColor * diffuse;

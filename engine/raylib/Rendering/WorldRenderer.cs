@@ -19,20 +19,22 @@ namespace Rollway.Engine.Raylib.Rendering;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     const int CullFront = 0, CullBack = 1;
-    /// <summary>Below this radius on screen a mesh's coarser stand-in looks the same (facets of a pixel or two).</summary>
-    const float DistantBelowPixels = 12f;
     /// <summary>Meshes up to this size are gathered into batches; larger ones draw on their own.</summary>
     const int BatchAtMostVertices = 2048;
 
     /// <summary>What a batch shares: shader, texture, culling and bend.</summary>
     record struct DrawState(WorldShader shader, Engine.Rendering.Texture2D? texture, bool doubleSided, Vector2 curvature);
 
-    struct DrawItem
+    struct DrawItem : IBlendedDraw
     {
         public Renderer renderer;
         public Mesh? mesh;
         public float distance;
         public int queue, order, state;
+        public ScreenArea screen;
+
+        public readonly int batchState => renderer is TextMesh ? -1 : state;
+        public readonly ScreenArea area => screen;
     }
 
     // Cached delegates: sorting with an IComparer would wrap it in a new delegate every call.
@@ -46,8 +48,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return b.distance.CompareTo(a.distance);
     };
 
-    readonly WorldShader lit = new(lit: true);
-    readonly WorldShader unlit = new(lit: false);
+    readonly WorldShader lit = new(lit: true, textured: true);
+    readonly WorldShader unlit = new(lit: false, textured: true);
+    readonly WorldShader litPlain = new(lit: true, textured: false);
+    readonly WorldShader unlitPlain = new(lit: false, textured: false);
     readonly Shader greyscale;
     readonly int greyscaleIntensity;
     readonly MeshCache meshes = new();
@@ -59,6 +63,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly List<DrawState> states = new();
     readonly MeshBatch batch = new();
     DrawState batched;
+    ViewCull batchedView;
+    // The camera being drawn, as the batches' culling sees it.
+    Matrix4x4 view, projection;
+    float hiddenBeyond;
     readonly RlTexture white;
     RlMaterial material;
     RenderTexture2D frame;
@@ -84,6 +92,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var graphics = world.Graphics;
         lit.SetFrame(graphics.renderSettings);
         unlit.SetFrame(graphics.renderSettings);
+        litPlain.SetFrame(graphics.renderSettings);
+        unlitPlain.SetFrame(graphics.renderSettings);
 
         SortCameras(graphics);
         var main = graphics.mainCamera;
@@ -154,8 +164,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 break;
         }
 
-        var view = camera.viewMatrix;
-        var projection = camera.projectionMatrix;
+        view = camera.viewMatrix;
+        projection = camera.projectionMatrix;
+        bool clearsColour = camera.clearFlags == CameraClearFlags.SolidColor || (camera.clearFlags == CameraClearFlags.Depth && first);
+        hiddenBeyond = Graphics.FogHidesBeyond(graphics.renderSettings, camera, clearsColour);
         Collect(graphics, camera, view * projection, height);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective));
@@ -168,7 +180,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < opaque.Count; i++) Draw(opaque[i].renderer, opaque[i].mesh);
         Flush();
 
-        // Blended draws keep their order: only neighbours that share a state join a batch.
+        // Blended draws keep their order where they may overlap (see BlendedDraw): only neighbours
+        // that share a state join a batch.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < blended.Count; i++)
         {
@@ -205,18 +218,27 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var r = list[i];
             if (!r.isActiveAndEnabled || !camera.SeesLayer(r.gameObject.layer)) continue;
             if (r is not TextMesh && r.drawMesh == null) continue;
+            // The bend moves things sideways and up only, never in depth.
+            if (Graphics.NearDepth(r.bounds, eye, ahead) > hiddenBeyond) continue;
             var bounds = Graphics.BentBounds(r, eye, ahead, camera.farClipPlane);
             if (!frustum.Intersects(bounds)) continue;
             var m = r.drawMaterial;
             float distance = Vector3.Dot(bounds.center - eye, ahead);
-            var item = new DrawItem { renderer = r, mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit), distance = distance, queue = m.renderQueue, order = r.sortingOrder, state = StateIndex(StateOf(r)) };
-            if (m.isTransparent || r is TextMesh) blended.Add(item); else opaque.Add(item);
+            var state = StateOf(r);
+            var item = new DrawItem { renderer = r, mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit), distance = distance, queue = m.renderQueue, order = r.sortingOrder, state = StateIndex(state) };
+            if (m.isTransparent || r is TextMesh)
+            {
+                item.screen = ScreenArea.Of(r.bounds, view, projection, state.curvature);
+                blended.Add(item);
+            }
+            else opaque.Add(item);
         }
         opaque.Sort(opaqueOrder);
         blended.Sort(blendedOrder);
+        BlendedDraw.Gather(blended);
     }
 
-    /// <summary>The mesh's stand-in when the object's radius on screen is under <see cref="DistantBelowPixels"/>.</summary>
+    /// <summary>The coarsest of the mesh's stand-ins whose threshold the object's radius on screen is under.</summary>
     static Mesh? Pick(Renderer r, float distance, bool orthographic, float pixelsPerUnit)
     {
         var mesh = r.drawMesh;
@@ -224,13 +246,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var e = r.bounds.extents;
         float radius = MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit;
         if (!orthographic) radius /= MathF.Max(distance, 0.001f);
-        return radius < DistantBelowPixels ? mesh.distant : mesh;
+        while (mesh.distant != null && radius < mesh.distantBelowPixels) mesh = mesh.distant;
+        return mesh;
     }
 
     DrawState StateOf(Renderer r)
     {
         var m = r.drawMaterial;
-        return new DrawState(m.shader == ShaderKind.Lit ? lit : unlit, r.drawTexture, m.doubleSided, WorldShader.CurvatureOf(m));
+        var texture = r.drawTexture;
+        var shader = m.shader == ShaderKind.Lit ? (texture != null ? lit : litPlain) : (texture != null ? unlit : unlitPlain);
+        return new DrawState(shader, texture, m.doubleSided, WorldShader.CurvatureOf(m));
     }
 
     /// <summary>A small number per distinct state in this frame (a handful: a linear search).</summary>
@@ -247,13 +272,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (mesh == null) return;
         var m = r.drawMaterial;
         var state = StateOf(r);
-        int indexCount = mesh.drawIndexCount >= 0 ? Math.Min(mesh.drawIndexCount, mesh.triangles.Length) : mesh.triangles.Length;
+        int indexCount = MeshGatherer.DrawnIndices(mesh);
         if (mesh.vertexCount <= BatchAtMostVertices && MeshBatch.Takes(mesh.vertexCount, indexCount))
         {
             if (indexCount == 0) return;
             if (!batch.isEmpty && (state != batched || !batch.Fits(mesh.vertexCount, indexCount))) Flush();
-            batched = state;
-            batch.Add(mesh, r.drawMatrix, ToRl(m.color * r.tint));
+            if (batch.isEmpty) Open(state);
+            batch.Add(mesh, r.drawMatrix, m.color * r.tint, batchedView);
             return;
         }
         Flush();
@@ -261,6 +286,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Apply(state, ToRl(m.color * r.tint));
         DrawMesh(gpu, material, GpuMatrix.From(r.drawMatrix));
         drawCalls++;
+    }
+
+    void Open(in DrawState state)
+    {
+        batched = state;
+        batchedView = new ViewCull(view, projection, state.curvature, hiddenBeyond, backFaces: !state.doubleSided);
     }
 
     /// <summary>Draws the open batch, if any.</summary>
@@ -281,7 +312,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     public static Raylib_cs.Color ToRl(Engine.Color c) =>
-        new(MeshCache.ToByte(c.r), MeshCache.ToByte(c.g), MeshCache.ToByte(c.b), MeshCache.ToByte(c.a));
+        new(Graphics.ScreenByte(c.r), Graphics.ScreenByte(c.g), Graphics.ScreenByte(c.b), Graphics.ScreenByte(c.a));
 
     public void Dispose()
     {
@@ -289,6 +320,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         batch.Dispose();
         lit.Dispose();
         unlit.Dispose();
+        litPlain.Dispose();
+        unlitPlain.Dispose();
         UnloadShader(greyscale);
         if (hasFrame) UnloadRenderTexture(frame);
         // The default material's shader and texture are raylib's own: free only its map array.

@@ -7,7 +7,7 @@ using Material = Rollway.Engine.Rendering.Material;
 namespace Rollway.Engine.Raylib.Rendering;
 
 /// <summary>
-/// One compiled world shader (lit or unlit) and its uniform locations. Frame-wide values (light,
+/// One compiled world shader (lit or unlit, textured or not) and its uniform locations. Frame-wide values (light,
 /// fog) are set once per frame; the bend only when it differs from what the program holds.
 /// </summary>
 internal sealed class WorldShader : IDisposable
@@ -16,9 +16,9 @@ internal sealed class WorldShader : IDisposable
     readonly int curvature, lightDirection, lightColor, ambientColor, fogColor, fogRange;
     Vector2 lastCurvature = new(float.NaN);
 
-    public WorldShader(bool lit)
+    public WorldShader(bool lit, bool textured)
     {
-        shader = LoadShaderFromMemory(ShaderSources.WorldVertex, ShaderSources.WorldFragment(lit));
+        shader = LoadShaderFromMemory(ShaderSources.WorldVertex, ShaderSources.WorldFragment(lit, textured));
         curvature = GetShaderLocation(shader, "curvature");
         lightDirection = GetShaderLocation(shader, "lightDirection");
         lightColor = GetShaderLocation(shader, "lightColor");

@@ -97,4 +97,18 @@ public class MeshTests
         Assert.Equal(mesh.distant.vertexCount, copy.distant!.vertexCount);
         Assert.Null(MeshBuilder.Quad().Clone().distant);
     }
+
+    [Fact]
+    public void A_clone_copies_a_chain_of_stand_ins_with_each_threshold()
+    {
+        var mesh = MeshBuilder.Sphere(0.5f, 24, 16);
+        mesh.distant = MeshBuilder.Sphere(0.5f, 16, 11);
+        mesh.distantBelowPixels = 22f;
+        mesh.distant.distant = MeshBuilder.Sphere(0.5f, 12, 8);
+        var copy = mesh.Clone();
+        Assert.Equal(22f, copy.distantBelowPixels);
+        Assert.Equal(12f, copy.distant!.distantBelowPixels);
+        Assert.NotSame(mesh.distant.distant, copy.distant.distant);
+        Assert.Equal(mesh.distant.distant.vertexCount, copy.distant.distant!.vertexCount);
+    }
 }

@@ -173,6 +173,18 @@ public class ElementTests
         Assert.All(shared.colors, c => Assert.Equal(Color.White, c));
     }
 
+    [Fact]
+    public void Every_stand_in_down_the_chain_is_painted()
+    {
+        var middle = MeshBuilder.Sphere(0.5f, 6, 4);
+        middle.distant = MeshBuilder.Sphere(0.5f, 4, 3);
+        var e = Painted(null, middle);
+        var blue = new Color(0.5f, 0.2f, 1);
+        e.SetVertexColor(blue);
+        Assert.All(e.mesh!.distant!.colors, c => Assert.Equal(blue, c));
+        Assert.All(e.mesh.distant!.distant!.colors, c => Assert.Equal(blue, c));
+    }
+
     [Theory]
     [InlineData(-100.5f, false)]
     [InlineData(-100f, true)]
