@@ -20,10 +20,13 @@ internal static class ShaderSources
         uniform mat4 matProjection;
         uniform mat4 matNormal;
         uniform vec2 curvature;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         out float fragDistance;
 
         void main()
@@ -33,7 +36,10 @@ internal static class ShaderSources
             viewPosition.xy += curvature * ahead * ahead;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
+            // Lit per vertex: the faces are flat, so each vertex of a face carries the face's normal
+            // and the light is the same at every pixel of it; software GL shades every pixel itself.
+            vec3 normal = normalize(mat3(matNormal) * vertexNormal);
+            fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragDistance = viewPosition.z;
             gl_Position = matProjection * viewPosition;
         }
@@ -46,14 +52,11 @@ internal static class ShaderSources
         "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         in float fragDistance;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
 
@@ -67,8 +70,7 @@ internal static class ShaderSources
             vec4 colour = colDiffuse * fragColor;
         #endif
         #ifdef LIT
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            colour.rgb *= ambientColor + lightColor * diffuse;
+            colour.rgb *= fragLight;
         #endif
             float clear = clamp((fogRange.y - fragDistance) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
             colour.rgb = mix(fogColor, colour.rgb, clear);
