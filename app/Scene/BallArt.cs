@@ -9,8 +9,9 @@ namespace Rollway.App.Scene;
 
 /// <summary>
 /// Meshes and materials of the balls and their companions, made once per scene: the 24 × 16
-/// sphere that every ball shares (with coarser stand-ins for balls small on screen), the default skin, the trail ribbon, the flight shell and wings,
-/// the break-up ring and the chips that double as scorch marks.
+/// sphere that every ball shares (with coarser stand-ins for balls small on screen), the default
+/// skin, the trail ribbon, the flight shell and wings, the break-up ring and the chips that double
+/// as scorch marks.
 /// </summary>
 public sealed class BallArt
 {

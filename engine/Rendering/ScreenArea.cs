@@ -8,9 +8,6 @@ namespace Rollway.Engine.Rendering;
 /// </summary>
 internal readonly struct ScreenArea
 {
-    /// <summary>Clip w under which a corner counts as at or behind the eye.</summary>
-    const float AtEye = 1e-4f;
-
     public static readonly ScreenArea Everywhere = new(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity));
 
     public readonly Vector2 min, max;
@@ -51,7 +48,7 @@ internal readonly struct ScreenArea
         for (int corner = 0; corner < 8; corner++)
         {
             var clip = Vector4.Transform(new Vector4(Corner(center, extents, corner), 1f), projection);
-            if (clip.W < AtEye) return Everywhere;
+            if (clip.W < ViewCull.AtEye) return Everywhere;
             var ndc = new Vector2(clip.X, clip.Y) / clip.W;
             min = Vector2.Min(min, ndc);
             max = Vector2.Max(max, ndc);

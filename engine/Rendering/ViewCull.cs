@@ -15,7 +15,7 @@ internal readonly struct ViewCull
     /// <summary>Screen area (as a share of the area's magnitude) under which a triangle counts as edge-on.</summary>
     const float EdgeOn = 1e-5f;
     /// <summary>Clip w under which a corner counts as at or behind the eye.</summary>
-    const float AtEye = 1e-4f;
+    internal const float AtEye = 1e-4f;
 
     /// <summary>World to camera space.</summary>
     public readonly Matrix4x4 view;
