@@ -48,11 +48,7 @@ public sealed class PopupSceneTests : IDisposable
     bool Press(Orvane.Entities.Button button)
     {
         if (!UiKit.Pressable(button)) return false;
-        var at = UiKit.ScreenPosition(session!.World, button);
-        session.ScriptedInput!.PressPointer(at.X, at.Y);
-        Run(1);
-        session.ScriptedInput.ReleasePointer();
-        Run(1);
+        SceneTap.On(session!, button);
         return true;
     }
 

@@ -45,11 +45,7 @@ public sealed class StoreSceneTests : IDisposable
     void Press(Orvane.Entities.Button button)
     {
         Assert.True(UiKit.Pressable(button), button.name + " should be pressable");
-        var at = UiKit.ScreenPosition(session.World, button);
-        session.ScriptedInput!.PressPointer(at.X, at.Y);
-        Run(1);
-        session.ScriptedInput.ReleasePointer();
-        Run(1);
+        SceneTap.On(session, button);
     }
 
     Row RowOf(Reference r)
