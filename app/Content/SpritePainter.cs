@@ -65,7 +65,7 @@ public static class SpritePainter
     /// <summary>A ball skin: two bright bands and dots over a base colour, wrapped round a sphere by its UVs.</summary>
     public static Texture2D BallSkin(SKColor baseColour, SKColor bandColour)
     {
-        return Paint(256, 128, "skin", c =>
+        var skin = Paint(256, 128, "skin", c =>
         {
             c.Clear(baseColour);
             using var band = new SKPaint { Color = bandColour, IsAntialias = true };
@@ -74,5 +74,8 @@ public static class SpritePainter
             using var dot = new SKPaint { Color = SKColors.White, IsAntialias = true };
             for (int i = 0; i < 8; i++) c.DrawCircle(16 + i * 32, 64, 6, dot);
         });
+        // It wraps round the ball: faces across the seam read past its right edge.
+        skin.repeat = true;
+        return skin;
     }
 }

@@ -2,20 +2,26 @@ namespace Rollway.App.Content;
 
 public static partial class Tunables
 {
-    /// <summary>Facets around a distant ball's stand-in: a bot a few pixels wide looks the same with a
-    /// quarter of the vertices, and software GL pays for every vertex.</summary>
-    public const int DistantBallLongitude = 12;
-    /// <summary>Facets from pole to pole of the stand-in (half the near sphere's, like its longitude).</summary>
-    public const int DistantBallLatitude = 8;
-    /// <summary>Radius on screen (pixels) under which the 12-facet stand-in is drawn: its outline is
-    /// then within half a pixel of the near sphere's.</summary>
-    public const float DistantBallBelowPixels = 12f;
+    // Balls are geodesic spheres (icosahedron faces split frequency² times, 20·f² faces), with coarser
+    // stand-ins for balls small on screen: software GL pays for every triangle and vertex. Each level
+    // is drawn while its flat faces sink less than about 0.6 px inside the true outline.
 
-    /// <summary>Facets around the middle stand-in, for bots between the near and the distant sizes.</summary>
-    public const int MiddleBallLongitude = 16;
-    /// <summary>Facets from pole to pole of the middle stand-in (two thirds of the near sphere's).</summary>
-    public const int MiddleBallLatitude = 11;
-    /// <summary>Radius on screen (pixels) under which the middle stand-in is drawn: 16 facets keep the
-    /// outline within half a pixel of the near sphere's up to about this size.</summary>
-    public const float MiddleBallBelowPixels = 22f;
+    /// <summary>Splits per icosahedron face of a ball drawn large: 500 faces, sinking at most 1.2 %
+    /// of the radius (half a pixel for the player's ball at about 42 px).</summary>
+    public const int NearBallFrequency = 5;
+
+    /// <summary>Splits of the middle stand-in: 320 faces, sinking at most 1.8 % of the radius.</summary>
+    public const int MiddleBallFrequency = 4;
+    /// <summary>Radius on screen (pixels) under which the middle stand-in is drawn (1.8 % of 34 is 0.6).</summary>
+    public const float MiddleBallBelowPixels = 34f;
+
+    /// <summary>Splits of the small stand-in: 180 faces, sinking at most 2.8 % of the radius.</summary>
+    public const int SmallBallFrequency = 3;
+    /// <summary>Radius on screen (pixels) under which the small stand-in is drawn (2.8 % of 22 is 0.6).</summary>
+    public const float SmallBallBelowPixels = 22f;
+
+    /// <summary>Splits of the distant stand-in: 80 faces, sinking at most 6.6 % of the radius.</summary>
+    public const int DistantBallFrequency = 2;
+    /// <summary>Radius on screen (pixels) under which the distant stand-in is drawn (6.6 % of 9 is 0.6).</summary>
+    public const float DistantBallBelowPixels = 9f;
 }

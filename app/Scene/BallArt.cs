@@ -8,14 +8,14 @@ using SkiaSharp;
 namespace Rollway.App.Scene;
 
 /// <summary>
-/// Meshes and materials of the balls and their companions, made once per scene: the 24 × 16
+/// Meshes and materials of the balls and their companions, made once per scene: the geodesic
 /// sphere that every ball shares (with coarser stand-ins for balls small on screen), the default
 /// skin, the trail ribbon, the flight shell and wings, the break-up ring and the chips that double
 /// as scorch marks.
 /// </summary>
 public sealed class BallArt
 {
-    public readonly Mesh sphere = MeshBuilder.Sphere(Tunables.BallRadius, 24, 16);
+    public readonly Mesh sphere = MeshBuilder.Geosphere(Tunables.BallRadius, Tunables.NearBallFrequency);
     /// <summary>Faces the camera at rest; the break-up scales it from nothing.</summary>
     public readonly Mesh ring = MeshBuilder.Ring(0.42f, 0.5f, 32, doubleSided: true);
     /// <summary>An octagonal chip: flying debris facing the camera, or a flat scorch mark laid on the road.</summary>
@@ -38,9 +38,12 @@ public sealed class BallArt
 
     BallArt(World world)
     {
-        var middle = MeshBuilder.Sphere(Tunables.BallRadius, Tunables.MiddleBallLongitude, Tunables.MiddleBallLatitude);
-        middle.distant = MeshBuilder.Sphere(Tunables.BallRadius, Tunables.DistantBallLongitude, Tunables.DistantBallLatitude);
-        middle.distantBelowPixels = Tunables.DistantBallBelowPixels;
+        var middle = MeshBuilder.Geosphere(Tunables.BallRadius, Tunables.MiddleBallFrequency);
+        var small = MeshBuilder.Geosphere(Tunables.BallRadius, Tunables.SmallBallFrequency);
+        small.distant = MeshBuilder.Geosphere(Tunables.BallRadius, Tunables.DistantBallFrequency);
+        small.distantBelowPixels = Tunables.DistantBallBelowPixels;
+        middle.distant = small;
+        middle.distantBelowPixels = Tunables.SmallBallBelowPixels;
         sphere.distant = middle;
         sphere.distantBelowPixels = Tunables.MiddleBallBelowPixels;
         skin = new Material(ShaderKind.Lit, "ball skin", world)

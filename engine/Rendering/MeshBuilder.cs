@@ -64,6 +64,82 @@ public static class MeshBuilder
         return b.Build("Sphere");
     }
 
+    /// <summary>A faceted geodesic sphere: an icosahedron standing on a vertex at each pole, each face
+    /// split into <paramref name="frequency"/>² triangles pushed out onto the sphere (20·f² in all).
+    /// Its outline is as round as a <see cref="Sphere"/> of about twice as many triangles, since its
+    /// faces are all about the same size. Texture coordinates map as <see cref="Sphere"/>'s do; a
+    /// face across the seam runs past u = 1, so the texture should repeat.</summary>
+    public static Mesh Geosphere(float radius = 0.5f, int frequency = 4, Color? color = null)
+    {
+        if (frequency < 1) throw new ArgumentOutOfRangeException(nameof(frequency), "A geodesic sphere needs a frequency of 1 or more.");
+        var b = new Builder(color);
+        var top = new Vector3(0, radius, 0);
+        var bottom = -top;
+        for (int k = 0; k < 5; k++)
+        {
+            Vector3 up0 = IcosahedronRing(radius, k, 1), up1 = IcosahedronRing(radius, k + 1, 1);
+            Vector3 down0 = IcosahedronRing(radius, k, -1), down1 = IcosahedronRing(radius, k + 1, -1);
+            GeodesicFace(b, radius, frequency, top, up0, up1);
+            GeodesicFace(b, radius, frequency, up0, down0, up1);
+            GeodesicFace(b, radius, frequency, up1, down0, down1);
+            GeodesicFace(b, radius, frequency, bottom, down1, down0);
+        }
+        return b.Build("Sphere");
+    }
+
+    /// <summary>The icosahedron's upper (<paramref name="side"/> 1) or lower ring of five, the lower
+    /// turned half a step.</summary>
+    static Vector3 IcosahedronRing(float r, int k, int side)
+    {
+        float angle = MathF.Tau * (k + (side < 0 ? 0.5f : 0f)) / 5f;
+        float y = r / MathF.Sqrt(5f), across = 2f * y;
+        return new Vector3(across * MathF.Cos(angle), side * y, across * MathF.Sin(angle));
+    }
+
+    static void GeodesicFace(Builder b, float r, int n, Vector3 a, Vector3 ab, Vector3 ac)
+    {
+        Vector3 Point(int i, int j) => Vector3.Normalize(a + (ab - a) * (i / (float)n) + (ac - a) * (j / (float)n)) * r;
+        for (int i = 0; i < n; i++)
+            for (int j = 0; i + j < n; j++)
+            {
+                GeodesicTriangle(b, r, Point(i, j), Point(i + 1, j), Point(i, j + 1));
+                if (i + j < n - 1) GeodesicTriangle(b, r, Point(i + 1, j), Point(i + 1, j + 1), Point(i, j + 1));
+            }
+    }
+
+    static void GeodesicTriangle(Builder b, float r, Vector3 p, Vector3 q, Vector3 s)
+    {
+        Span<Vector3> corner = [p, q, s];
+        Span<Vector2> uv = stackalloc Vector2[3];
+        float first = float.NaN, sum = 0;
+        int around = 0;
+        for (int k = 0; k < 3; k++)
+        {
+            uv[k] = SphereUv(r, corner[k]);
+            if (IsPole(r, corner[k])) continue;
+            // Across the seam from the face's first corner: a whole turn on, so the face does not
+            // stretch the texture back round the ball.
+            if (float.IsNaN(first)) first = uv[k].X;
+            else if (uv[k].X - first > 0.5f) uv[k].X -= 1f;
+            else if (first - uv[k].X > 0.5f) uv[k].X += 1f;
+            sum += uv[k].X;
+            around++;
+        }
+        // A pole has every u: give it the middle of the face's others, so the texture does not fan across it.
+        for (int k = 0; k < 3; k++)
+            if (IsPole(r, corner[k])) uv[k].X = sum / around;
+        b.TriangleOutward(p, q, s, uv[0], uv[1], uv[2], Vector3.Zero);
+    }
+
+    static bool IsPole(float r, Vector3 p) => MathF.Abs(p.Y) > r * 0.99999f;
+
+    static Vector2 SphereUv(float r, Vector3 p)
+    {
+        float u = MathF.Atan2(p.Z, p.X) / MathF.Tau;
+        if (u < 0) u += 1f;
+        return new Vector2(u, MathF.Acos(Math.Clamp(p.Y / r, -1f, 1f)) / MathF.PI);
+    }
+
     static Vector3 SpherePoint(float r, float u, float v)
     {
         float theta = v * MathF.PI, phi = u * MathF.Tau;

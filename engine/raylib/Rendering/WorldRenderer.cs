@@ -179,6 +179,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         for (int i = 0; i < opaque.Count; i++) Draw(opaque[i].renderer, opaque[i].mesh);
         Flush();
+        // The opaque world is the bulk of the frame's pixels: start filling them while the
+        // transparent world and the interface are still being prepared.
+        Rlgl.DrawRenderBatchActive();
+        GpuFlush.Now();
 
         // Blended draws keep their order where they may overlap (see BlendedDraw): only neighbours
         // that share a state join a batch.

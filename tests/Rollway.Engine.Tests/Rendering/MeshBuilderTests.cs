@@ -6,13 +6,15 @@ namespace Rollway.Engine.Tests.Rendering;
 [Collection(WorldCollection.Name)]
 public class MeshBuilderTests
 {
-    public static TheoryData<string> SolidShapes => new() { "box", "bevelled box", "sphere", "cylinder", "cone", "ramp", "triangular cone" };
+    public static TheoryData<string> SolidShapes => new() { "box", "bevelled box", "sphere", "geodesic sphere", "coarse geodesic sphere", "cylinder", "cone", "ramp", "triangular cone" };
 
     static Mesh Solid(string shape) => shape switch
     {
         "box" => MeshBuilder.Box(new Vector3(2, 1, 3)),
         "bevelled box" => MeshBuilder.Box(new Vector3(2, 1, 3), bevel: 0.2f),
         "sphere" => MeshBuilder.Sphere(0.5f, 24, 16),
+        "geodesic sphere" => MeshBuilder.Geosphere(0.5f, 5),
+        "coarse geodesic sphere" => MeshBuilder.Geosphere(0.5f, 1),
         "cylinder" => MeshBuilder.Cylinder(0.5f, 2f, 12),
         "cone" => MeshBuilder.Cone(0.5f, 1f, 12),
         "triangular cone" => MeshBuilder.Cone(1f, 0.2f, 3),
@@ -88,6 +90,43 @@ public class MeshBuilderTests
         Assert.Equal(0f, mesh.uv.Min(u => u.X));
         Assert.Equal(1f, mesh.uv.Max(u => u.X), 4);
         Assert.Equal(1f, mesh.uv.Max(u => u.Y), 4);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Geodesic_sphere_has_twenty_f_squared_faces_on_the_sphere(int frequency)
+    {
+        var mesh = MeshBuilder.Geosphere(0.5f, frequency);
+        Assert.Equal(20 * frequency * frequency, mesh.triangles.Length / 3);
+        Assert.All(mesh.vertices, v => Assert.Equal(0.5f, v.Length(), 4));
+    }
+
+    [Fact]
+    public void Geodesic_sphere_maps_the_texture_as_the_sphere_does_without_smearing_across_the_seam()
+    {
+        var mesh = MeshBuilder.Geosphere(0.5f, 4);
+        var v = mesh.vertices;
+        var uv = mesh.uv;
+        var t = mesh.triangles;
+        for (int i = 0; i < v.Length; i++)
+        {
+            if (MathF.Abs(v[i].Y) > 0.4999f) continue; // a pole has every u
+            // The same point on the UV sphere: u round from +x towards +z, v from the top pole down.
+            float u = uv[i].X - MathF.Floor(uv[i].X);
+            float theta = uv[i].Y * MathF.PI, phi = u * MathF.Tau;
+            var expected = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi)) * 0.5f;
+            Assert.True(Vector3.Distance(expected, v[i]) < 1e-4f, $"vertex {i}: {v[i]} maps to {expected}");
+        }
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            // A face's corners lie within a fifth of the texture's width (as the faces round a pole do),
+            // also at the seam.
+            float a = uv[t[i]].X, b = uv[t[i + 1]].X, c = uv[t[i + 2]].X;
+            float span = MathF.Max(a, MathF.Max(b, c)) - MathF.Min(a, MathF.Min(b, c));
+            Assert.True(span <= 0.2001f, $"face {i / 3} spans {span} of the texture's width");
+        }
     }
 
     [Fact]
