@@ -54,6 +54,10 @@ public static partial class Tunables
     public const float TrailTime = 0.22f;
     /// <summary>The trail starts about as wide as the ball and tapers.</summary>
     public const float TrailStartWidth = 0.8f, TrailEndWidth = 0.1f;
+    /// <summary>Units between the trail's points: about fifteen along a full-speed trail, smooth for the
+    /// gentle curves steering makes, and as many at any frame rate (each point costs two triangles;
+    /// at the default 0.1 a trail had a point per frame, three times as many with the cap lifted).</summary>
+    public const float TrailPointSpacing = 0.35f;
     /// <summary>The trail's start colour: a soft white that reads on every world hue.</summary>
     public static readonly Color TrailColour = new(1, 1, 1, 0.5f);
     /// <summary>Height of the race-position label above the road.</summary>

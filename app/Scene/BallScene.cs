@@ -64,6 +64,7 @@ public static class BallScene
         trail.time = Tunables.TrailTime;
         trail.startWidth = Tunables.TrailStartWidth;
         trail.endWidth = Tunables.TrailEndWidth;
+        trail.minVertexDistance = Tunables.TrailPointSpacing;
         trail.startColor = Tunables.TrailColour;
         trail.endColor = Tunables.TrailColour.WithAlpha(0);
         go.AddComponent<BallTrail>().controller = c;
