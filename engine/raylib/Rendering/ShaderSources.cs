@@ -8,8 +8,14 @@ namespace Rollway.Engine.Raylib.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
-    public const string WorldVertex = """
-        #version 330
+    /// <summary>The vertex shader; <c>LIT</c> switches the directional light and ambient on. Colour
+    /// and light are worked out here, per vertex, and handed on as one colour: the faces are flat, so
+    /// each vertex of a face carries the face's normal and the light is the same at every pixel of
+    /// it, while software GL pays for every value it carries to a pixel and every sum it does there.
+    /// The fog's clearness is carried unclamped: it is linear in depth, so it reaches each pixel
+    /// exactly as if worked out there.</summary>
+    public static string WorldVertex(bool lit) =>
+        "#version 330\n" + (lit ? "#define LIT\n" : "") + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -19,15 +25,16 @@ internal static class ShaderSources
         uniform mat4 matView;
         uniform mat4 matProjection;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec2 curvature;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform vec2 fogLine;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragDistance;
+        out float fragClear;
 
         void main()
         {
@@ -35,46 +42,37 @@ internal static class ShaderSources
             float ahead = max(viewPosition.z, 0.0);
             viewPosition.xy += curvature * ahead * ahead;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            // Lit per vertex: the faces are flat, so each vertex of a face carries the face's normal
-            // and the light is the same at every pixel of it; software GL shades every pixel itself.
+            fragColor = colDiffuse * vertexColor;
+        #ifdef LIT
             vec3 normal = normalize(mat3(matNormal) * vertexNormal);
-            fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
-            fragDistance = viewPosition.z;
+            fragColor.rgb *= ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
+        #endif
+            fragClear = fogLine.x - fogLine.y * viewPosition.z;
             gl_Position = matProjection * viewPosition;
         }
         """;
 
-    /// <summary>The fragment shader; <c>LIT</c> switches the directional light and ambient on, and
-    /// <c>TEXTURED</c> the texture (without it the surface samples nothing: software GL pays for
-    /// every sample, and a white texture changes no colour).</summary>
-    public static string WorldFragment(bool lit, bool textured) =>
-        "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + """
+    /// <summary>The fragment shader; <c>TEXTURED</c> switches the texture on (without it the surface
+    /// samples nothing: software GL pays for every sample, and a white texture changes no colour).</summary>
+    public static string WorldFragment(bool textured) =>
+        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragDistance;
+        in float fragClear;
 
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
 
         out vec4 finalColor;
 
         void main()
         {
         #ifdef TEXTURED
-            vec4 colour = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 colour = texture(texture0, fragTexCoord) * fragColor;
         #else
-            vec4 colour = colDiffuse * fragColor;
+            vec4 colour = fragColor;
         #endif
-        #ifdef LIT
-            colour.rgb *= fragLight;
-        #endif
-            float clear = clamp((fogRange.y - fragDistance) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-            colour.rgb = mix(fogColor, colour.rgb, clear);
-            finalColor = colour;
+            finalColor = vec4(mix(fogColor, colour.rgb, clamp(fragClear, 0.0, 1.0)), colour.a);
         }
         """;
 

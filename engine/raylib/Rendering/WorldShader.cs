@@ -13,18 +13,18 @@ namespace Rollway.Engine.Raylib.Rendering;
 internal sealed class WorldShader : IDisposable
 {
     public readonly Shader shader;
-    readonly int curvature, lightDirection, lightColor, ambientColor, fogColor, fogRange;
+    readonly int curvature, lightDirection, lightColor, ambientColor, fogColor, fogLine;
     Vector2 lastCurvature = new(float.NaN);
 
     public WorldShader(bool lit, bool textured)
     {
-        shader = LoadShaderFromMemory(ShaderSources.WorldVertex, ShaderSources.WorldFragment(lit, textured));
+        shader = LoadShaderFromMemory(ShaderSources.WorldVertex(lit), ShaderSources.WorldFragment(textured));
         curvature = GetShaderLocation(shader, "curvature");
         lightDirection = GetShaderLocation(shader, "lightDirection");
         lightColor = GetShaderLocation(shader, "lightColor");
         ambientColor = GetShaderLocation(shader, "ambientColor");
         fogColor = GetShaderLocation(shader, "fogColor");
-        fogRange = GetShaderLocation(shader, "fogRange");
+        fogLine = GetShaderLocation(shader, "fogLine");
     }
 
     public void SetFrame(RenderSettings settings)
@@ -33,9 +33,16 @@ internal sealed class WorldShader : IDisposable
         SetShaderValue(shader, lightColor, Rgb(settings.lightColor), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, ambientColor, Rgb(settings.ambientLight), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, fogColor, Rgb(settings.fogColor), ShaderUniformDataType.Vec3);
-        // No fog: push it beyond any distance.
-        var range = settings.fog ? new Vector2(settings.fogStart, settings.fogEnd) : new Vector2(1e30f, 2e30f);
-        SetShaderValue(shader, fogRange, range, ShaderUniformDataType.Vec2);
+        SetShaderValue(shader, fogLine, FogLine(settings), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The fog's clearness at depth z is x − y·z: 1 at the fog's start, 0 at its end (no
+    /// fog: 1 everywhere).</summary>
+    public static Vector2 FogLine(RenderSettings settings)
+    {
+        if (!settings.fog) return new Vector2(1f, 0f);
+        float perUnit = 1f / MathF.Max(settings.fogEnd - settings.fogStart, 0.0001f);
+        return new Vector2(settings.fogEnd * perUnit, perUnit);
     }
 
     /// <summary>The material's bend: sideways and up per squared unit ahead.</summary>
