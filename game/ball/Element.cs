@@ -52,6 +52,10 @@ public class Element : Entity
         if (colors.Length != vertices.Length) colors = new Color[vertices.Length];
     }
 
+    /// <summary>Makes the renderer's own material now, for elements coloured through it: they take it
+    /// when they wake (pooled ones at load), so their first colouring in play makes nothing.</summary>
+    protected void TakeOwnMaterial() => _ = components.meshRenderer?.material;
+
     protected override void OnCreate() => base.OnCreate();
 
     protected override void OnDestroy() => base.OnDestroy();
