@@ -15,8 +15,10 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 internal static class SimulationWarmUp
 {
-    /// <summary>Contacts alive at once that the pool is filled for; a full starting grid has about 30.</summary>
-    internal const int PooledContacts = 64;
+    /// <summary>Contacts made and dropped at load. A full starting grid has about 30 at once, but the
+    /// library files them in a dozen or more tables chosen by a hash that changes with every process,
+    /// so each table must have held many for none to grow in play.</summary>
+    internal const int PooledContacts = 512;
     /// <summary>Contacts one body is given room for; a body met at most 5 at once in long runs.</summary>
     internal const int ContactsPerBody = 7;
     /// <summary>Moving bodies one body is given room to touch at once; long runs met at most 2.</summary>

@@ -39,6 +39,8 @@ public class Element : Entity
     {
         base.OnStart();
         TakeOwnMesh();
+        // Made when the element wakes (pooled ones at load), not at its first effect in play.
+        destroyCallback ??= DestroyWithAction;
     }
 
     /// <summary>Takes the object's own mesh instance and sizes the colour buffer to it: at the first
