@@ -11,7 +11,7 @@ public partial class Character
     /// <summary>Seconds from the death (or the finish line) to the next screen.</summary>
     public const float EndDelay = 1f;
 
-    Action? finishRun, endAfterDeath;
+    readonly Action finishRun, endAfterDeath;
     Func<float>? musicVolume;
     Action<float>? setMusicVolume;
 
@@ -37,7 +37,7 @@ public partial class Character
         // Set directly, not by a state change: nothing reacts, and the run's physics steps stop.
         c.state = Controller.State.NONE;
         StopFly();
-        c.Sequence(Tweener_Delay.Delay(c, EndDelay), Tweener_Misc.Finish(c, finishRun ??= FinishRun));
+        c.Sequence(Tweener_Delay.Delay(c, EndDelay), Tweener_Misc.Finish(c, finishRun));
         var music = c.environment.audio.music;
         if (music == null) return;
         music.volume = 1;
@@ -64,7 +64,7 @@ public partial class Character
         if (c.state != Controller.State.GAME) return;
         CameraPunch(c.cameras.main);
         if (c.counter.reset) c.cameras.main.GetComponent<Grayscale>()?.Animate(1, 1);
-        c.Sequence(Tweener_Delay.Delay(c, EndDelay), Tweener_Misc.Finish(c, endAfterDeath ??= EndAfterDeath));
+        c.Sequence(Tweener_Delay.Delay(c, EndDelay), Tweener_Misc.Finish(c, endAfterDeath));
         if (c.environment.audio.music != null) Music.Stop(c.environment.audio.music);
         Vibration.Vibrate(Vibration.Style.HEAVY);
     }

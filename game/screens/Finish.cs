@@ -48,8 +48,19 @@ public class Finish : Screen
     public Node endlessReward = null!;
     public Image endlessRewadProgress = null!;
 
-    Action? results, levelReward, payLevelReward, distanceReward, payDistanceReward;
-    Action<bool>? videoDone;
+    readonly Action results, levelReward, payLevelReward, distanceReward, payDistanceReward;
+    readonly Action<bool> videoDone;
+
+    // Made with the object, not at first use in play: a first use mid-run made garbage.
+    public Finish()
+    {
+        results = Results;
+        distanceReward = DistanceReward;
+        payDistanceReward = PayDistanceReward;
+        levelReward = LevelReward;
+        payLevelReward = PayLevelReward;
+        videoDone = VideoDone;
+    }
 
     static AdsManager Ads => AdsManager.Instance;
 
@@ -62,7 +73,7 @@ public class Finish : Screen
         Node_Color.SetFade(this, 0);
         Ads.ReportEvent("endgamepage_show", "", "");
         Ads.ReportEvent("video_entrance_show", "2", "");
-        Sequence(Tweener_Color.Fade(this, 0.2, 1), Tweener_Misc.Finish(this, results ??= Results));
+        Sequence(Tweener_Color.Fade(this, 0.2, 1), Tweener_Misc.Finish(this, results));
         return false;
     }
 
@@ -122,7 +133,7 @@ public class Finish : Screen
         float to = v.rewardDistance / target;
         endlessRewadProgress.fillAmount = from;
         world.Tweens.Fill(endlessRewadProgress, to, MathF.Max((to - from) / 20f, 1f));
-        Sequence(Tweener_Delay.Delay(this, 0.2), Tweener_Misc.Finish(this, distanceReward ??= DistanceReward));
+        Sequence(Tweener_Delay.Delay(this, 0.2), Tweener_Misc.Finish(this, distanceReward));
     }
 
     void DistanceReward()
@@ -133,7 +144,7 @@ public class Finish : Screen
             return;
         }
         ani.SetBool(AniPlay, true);
-        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payDistanceReward ??= PayDistanceReward));
+        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payDistanceReward));
     }
 
     void PayDistanceReward()
@@ -171,7 +182,7 @@ public class Finish : Screen
             Node_Color.SetFade(position, 0);
             position.Sequence(Tweener_Delay.Delay(position, 0.1), Tweener_Color.Fade(position, 0.1, 1), Tweener_Scale.Scale(position, 0.1, 1));
             world.Tweens.Fill(norProgress, (v.track.passLv + 1) / (float)awardLv, 1.5f);
-            Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, levelReward ??= LevelReward));
+            Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, levelReward));
             return;
         }
         Ads.UmEvent("GameLose", Decimal(v.track.current));
@@ -209,7 +220,7 @@ public class Finish : Screen
             return;
         }
         ani.SetBool(AniPlay, true);
-        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payLevelReward ??= PayLevelReward));
+        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payLevelReward));
     }
 
     void PayLevelReward()
@@ -245,7 +256,7 @@ public class Finish : Screen
         Hide(null);
     }
 
-    public virtual void OnVideo() => Ads.ShowRewardedVideo(videoDone ??= VideoDone);
+    public virtual void OnVideo() => Ads.ShowRewardedVideo(videoDone);
 
     void VideoDone(bool ok)
     {

@@ -16,6 +16,17 @@ public class SimulationWarmUpTests
     [Fact]
     public void Balls_rolling_onto_road_never_touched_before_make_no_garbage()
     {
+        // A first world runs every code path once (compiling it and starting its types), so the
+        // second world's count holds only what the simulation itself makes.
+        RollAcrossFreshRoad();
+        var (garbage, travelled) = RollAcrossFreshRoad();
+
+        Assert.InRange(travelled, 60f, 200f);
+        Assert.Equal(0, garbage);
+    }
+
+    static (long garbage, float travelled) RollAcrossFreshRoad()
+    {
         using var world = new World();
         Scene.Road(world, 40);
         var balls = new Rigidbody[4];
@@ -24,14 +35,12 @@ public class SimulationWarmUpTests
             balls[i] = Scene.Ball(world, "ball" + i, new Vector3(-3 + 2 * i, 0.5f, 1));
             balls[i].velocity = new Vector3(0, 0, 20);
         }
-        // Two segments' worth of steps run every path once; every later segment is touched for the first time.
+        // Two segments' worth of steps; every later segment is touched for the first time.
         Scene.Run(world, 40);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         Scene.Run(world, 240);
         long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.InRange(balls[0].transform.position.Z, 60f, 200f);
-        Assert.Equal(0, garbage);
+        return (garbage, balls[0].transform.position.Z);
     }
 }

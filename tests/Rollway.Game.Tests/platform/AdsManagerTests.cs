@@ -218,6 +218,7 @@ public class AdsManagerTests : IDisposable
         NativeClass.host = host;
         ads.ReportEvent("endgamepage_click", "1", "warm");
         ads.UmEvent("PassLv", "warm");
+        ads.HideBanner();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         ads.ReportEvent("endgamepage_click", "1", "first");
@@ -226,7 +227,7 @@ public class AdsManagerTests : IDisposable
         long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, garbage);
-        Assert.Equal(5, host.calls);
+        Assert.Equal(6, host.calls);
         Assert.Equal("second", host.last);
     }
 }
