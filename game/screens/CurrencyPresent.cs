@@ -55,6 +55,9 @@ public class CurrencyPresent : Popups.Popup
         hideNow = HideNow;
         closeReady = CloseReady;
         videoDone = OnVideoDone;
+        // The pool's coins are there at load: their ways back are made with the popup, not at the first gift.
+        var coins = controller?.elements.currency?.GetElements();
+        if (coins != null) for (int i = 0; i < coins.Count; i++) ReturnerOf(coins[i]);
     }
 
     public override bool CustomShow()

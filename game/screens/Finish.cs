@@ -102,10 +102,10 @@ public class Finish : Screen
         endlessReward.Create(true);
         buttons.start.Destroy(true);
         buttons.restart.Create(true);
-        texts.endlessLvGet.SetValue(Decimal(v.lvAddCoin));
-        texts.maxDistance.SetValue(Decimal(v.maxDistance));
-        texts.curDistance.SetValue(Decimal(v.distance));
-        texts.disAward.SetValue(Decimal(v.distanceCoin));
+        texts.endlessLvGet.SetValue(v.lvAddCoin);
+        texts.maxDistance.SetValue(v.maxDistance);
+        texts.curDistance.SetValue(v.distance);
+        texts.disAward.SetValue(v.distanceCoin);
         var status = texts.status;
         var distance = texts.curDistance;
         // Equal, not greater: the counter keeps the best unchanged when a run only matches it.
@@ -162,9 +162,9 @@ public class Finish : Screen
         endlessReward.Destroy(true);
         texts.title.Create(true);
         int p = c.character.GetRacePosition();
-        texts.lvGet.SetValue(Decimal(v.lvAddCoin));
+        texts.lvGet.SetValue(v.lvAddCoin);
         texts.position.SetValue(Decimal(p) + c.environment.PositionIndex(p));
-        texts.normalReward.SetValue(Decimal(v.track.passLvCoin));
+        texts.normalReward.SetValue(v.track.passLvCoin);
         int awardLv = v.track.awardLv;
         norProgress = ShowTrack(awardLv);
         norProgress.fillAmount = v.track.passLv / (float)awardLv;

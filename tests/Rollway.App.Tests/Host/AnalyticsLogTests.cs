@@ -96,10 +96,9 @@ public sealed class AnalyticsLogTests : IDisposable
     public void An_event_on_a_warmed_log_makes_no_garbage()
     {
         using var log = new AnalyticsLog(dir.FullName, 1 << 20);
-        for (int i = 0; i < 3; i++) log.Write("event", [("key", "homepage_show"), ("type", "1"), ("remark", "")]);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
         log.Write("event", [("key", "homepage_show"), ("type", "1"), ("remark", "")]);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var (allocated, _) = Allocations.InSteadyRound(() => log.Write("event", [("key", "homepage_show"), ("type", "1"), ("remark", "")]));
+        Assert.Equal(0, allocated);
     }
 }

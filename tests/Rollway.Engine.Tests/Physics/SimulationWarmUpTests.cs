@@ -16,10 +16,14 @@ public class SimulationWarmUpTests
     [Fact]
     public void Balls_rolling_onto_road_never_touched_before_make_no_garbage()
     {
-        // A first world runs every code path once (compiling it and starting its types), so the
-        // second world's count holds only what the simulation itself makes.
-        RollAcrossFreshRoad();
-        var (garbage, travelled) = RollAcrossFreshRoad();
+        // Each round is a new world on new road; the runtime's one-off work (compiling, starting
+        // types) shows in one round at most, garbage the simulation makes shows in every round.
+        float travelled = 0;
+        var (garbage, _) = Allocations.InSteadyRound(() =>
+        {
+            (long bytes, travelled) = RollAcrossFreshRoad();
+            return bytes;
+        });
 
         Assert.InRange(travelled, 60f, 200f);
         Assert.Equal(0, garbage);

@@ -216,18 +216,15 @@ public class AdsManagerTests : IDisposable
         RecordingHost.Attach(out var ads);
         var host = new CountingHost();
         NativeClass.host = host;
-        ads.ReportEvent("endgamepage_click", "1", "warm");
-        ads.UmEvent("PassLv", "warm");
-        ads.HideBanner();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ads.ReportEvent("endgamepage_click", "1", "first");
-        ads.UmEvent("PassLv", "second");
-        ads.HideBanner();
-        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (garbage, rounds) = Allocations.InSteadyRound(() =>
+        {
+            ads.ReportEvent("endgamepage_click", "1", "first");
+            ads.UmEvent("PassLv", "second");
+            ads.HideBanner();
+        });
 
         Assert.Equal(0, garbage);
-        Assert.Equal(6, host.calls);
+        Assert.Equal(3 * rounds, host.calls);
         Assert.Equal("second", host.last);
     }
 }
