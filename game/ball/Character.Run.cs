@@ -12,8 +12,8 @@ public partial class Character
     public const float EndDelay = 1f;
 
     readonly Action finishRun, endAfterDeath;
-    Func<float>? musicVolume;
-    Action<float>? setMusicVolume;
+    readonly Func<float> musicVolume;
+    readonly Action<float> setMusicVolume;
 
     /// <summary>Rolls forward at least at full speed until the finish line, then ends the run a
     /// second later while the music fades out.</summary>
@@ -41,8 +41,6 @@ public partial class Character
         var music = c.environment.audio.music;
         if (music == null) return;
         music.volume = 1;
-        musicVolume ??= () => c.environment.audio.music.volume;
-        setMusicVolume ??= value => c.environment.audio.music.volume = value;
         world.Tweens.To(musicVolume, setMusicVolume, 0, EndDelay);
     }
 

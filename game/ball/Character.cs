@@ -44,6 +44,9 @@ public partial class Character : Ball
         resetScale = ResetScale;
         finishRun = FinishRun;
         endAfterDeath = EndAfterDeath;
+        // They read the music through the ball's own controller: capturing a local made a closure per finish.
+        musicVolume = () => controller!.environment.audio.music.volume;
+        setMusicVolume = value => controller!.environment.audio.music.volume = value;
     }
 
     /// <summary>A new life: base speed, no flight bonus, the selected skin.</summary>

@@ -62,6 +62,18 @@ public class Finish : Screen
         videoDone = VideoDone;
     }
 
+    // "3rd" and the like, made when the screen wakes, so an end screen builds no string for its place.
+    readonly string?[] places = new string?[32];
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (controller?.environment is not { } environment) return;
+        for (int p = 0; p < places.Length; p++) places[p] = Place(p, environment);
+    }
+
+    static string Place(int p, Environment environment) => Decimal(p) + environment.PositionIndex(p);
+
     static AdsManager Ads => AdsManager.Instance;
 
     static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -163,7 +175,7 @@ public class Finish : Screen
         texts.title.Create(true);
         int p = c.character.GetRacePosition();
         texts.lvGet.SetValue(v.lvAddCoin);
-        texts.position.SetValue(Decimal(p) + c.environment.PositionIndex(p));
+        texts.position.SetValue(p >= 0 && p < places.Length && places[p] is { } place ? place : Place(p, c.environment));
         texts.normalReward.SetValue(v.track.passLvCoin);
         int awardLv = v.track.awardLv;
         norProgress = ShowTrack(awardLv);
