@@ -96,6 +96,7 @@ public sealed class GameSession : IDisposable
         {
             preferences.Save();
             World.Dispose();
+            Scene.host.Dispose();
         }
         finally
         {

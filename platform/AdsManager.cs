@@ -35,17 +35,17 @@ public class AdsManager
     /// <summary>Reads the persisted download-interstitial count.</summary>
     public void Init() => dlTime = Storage.GetInt(DlTimeKey);
 
-    // A fresh handle per request, as the host expects of a class reached by name.
-    static NativeClass Native() => new(NativeClassName);
+    // One handle serves every request: the host sees only the class name, and a handle per request was garbage.
+    static readonly NativeClass native = new(NativeClassName);
 
-    public bool IsReadyRewardedVideo() => Native().CallStatic("IsAdVideoEnable");
+    public bool IsReadyRewardedVideo() => native.CallStatic("IsAdVideoEnable");
 
     /// <summary>Plays a rewarded video; <paramref name="callback"/> hears true only for a video watched to the end.</summary>
     public void ShowRewardedVideo(Action<bool> callback)
     {
         // Stored first: a host that answers at once must find the caller waiting.
         _success = callback;
-        Native().CallStatic("ShowAdVideo");
+        native.CallStatic("ShowAdVideo");
     }
 
     /// <summary>The game shows no interstitials: the request succeeds at once.</summary>
@@ -57,43 +57,43 @@ public class AdsManager
         callback(true);
     }
 
-    public void HideBanner() => Native().CallStatic("HideBanner");
+    public void HideBanner() => native.CallStatic("HideBanner");
 
     public void ShowMoreGame()
     {
         hasShowMg = true;
-        Native().CallStatic("ShowMoreGame");
+        native.CallStatic("ShowMoreGame");
     }
 
     public void Rate()
     {
         hasShowMg = true;
-        Native().CallStatic("ShowRate");
+        native.CallStatic("ShowRate");
     }
 
-    public void ShowAppRate() => Native().CallStatic("ShowAppRate");
+    public void ShowAppRate() => native.CallStatic("ShowAppRate");
 
-    public void OpenFacebook() => Native().CallStatic("OpenFacebook");
+    public void OpenFacebook() => native.CallStatic("OpenFacebook");
 
     /// <summary>Counts the request; the first one after installation shows nothing.</summary>
     public void ShowDlInt()
     {
         dlTime++;
         Storage.SetInt(DlTimeKey, dlTime);
-        if (dlTime > 1) Native().CallStatic("ShowDlInt");
+        if (dlTime > 1) native.CallStatic("ShowDlInt");
     }
 
-    public void ShowDlVideo() => Native().CallStatic("ShowDlVideo");
+    public void ShowDlVideo() => native.CallStatic("ShowDlVideo");
 
-    public void HideDlVideo() => Native().CallStatic("HideDlVideo");
+    public void HideDlVideo() => native.CallStatic("HideDlVideo");
 
-    public void ReportEvent(string key, string type, string remark) => Native().CallStatic("ReportEvent", key, type, remark);
+    public void ReportEvent(string key, string type, string remark) => native.CallStatic("ReportEvent", key, type, remark);
 
-    public void UmEvent(string key, string label) => Native().CallStatic("UmEvent", key, label);
+    public void UmEvent(string key, string label) => native.CallStatic("UmEvent", key, label);
 
-    public bool IsLowMem() => Native().CallStatic("IsLow");
+    public bool IsLowMem() => native.CallStatic("IsLow");
 
-    public void CopyToClipboard(string text) => Native().CallStatic("CopyTextToClipboard", text);
+    public void CopyToClipboard(string text) => native.CallStatic("CopyTextToClipboard", text);
 
     public void ShowLeaderboard() => Services.ShowLeaderboards();
 

@@ -6,5 +6,5 @@ namespace Orvane.Application;
 /// </summary>
 public interface INativeHost
 {
-    bool CallStatic(string className, string method, string[] args);
+    bool CallStatic(string className, string method, ReadOnlySpan<string> args);
 }

@@ -6,8 +6,6 @@ namespace Orvane.Application;
 /// </summary>
 public sealed class NativeClass
 {
-    static readonly string[] NoArgs = [];
-
     /// <summary>The process's host; set once by the program before the scene runs.</summary>
     public static INativeHost? host;
 
@@ -15,7 +13,6 @@ public sealed class NativeClass
 
     public NativeClass(string name) => this.name = name;
 
-    public bool CallStatic(string method) => host?.CallStatic(name, method, NoArgs) ?? false;
-
-    public bool CallStatic(string method, params string[] args) => host?.CallStatic(name, method, args) ?? false;
+    // The arguments stay on the caller's stack: a call makes no garbage.
+    public bool CallStatic(string method, params ReadOnlySpan<string> args) => host?.CallStatic(name, method, args) ?? false;
 }

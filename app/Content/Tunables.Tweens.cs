@@ -9,6 +9,7 @@ public static partial class Tunables
     /// <summary>Sequence cores made at load: two per showered coin, plus the race's.</summary>
     public const int SequenceCores = 384;
 
-    /// <summary>Steps a pooled sequence has room for: the game's longest chains have six.</summary>
-    public const int StepsPerSequence = 8;
+    /// <summary>Steps a pooled sequence has room for: the revive countdown's ring is the longest chain,
+    /// with eleven; with less, each core that served it grew once in play.</summary>
+    public const int StepsPerSequence = 16;
 }

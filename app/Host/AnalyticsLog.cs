@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Rollway.App.Host;
 
@@ -9,7 +10,7 @@ namespace Rollway.App.Host;
 /// strings, nothing about the player. A file past its size limit is set aside (one old file kept).
 /// A disk that refuses the write costs the line, never the game.
 /// </summary>
-public sealed class AnalyticsLog
+public sealed class AnalyticsLog : IDisposable
 {
     public const string FileName = "analytics.jsonl";
     public const string OldFileName = "analytics.old.jsonl";
@@ -21,6 +22,7 @@ public sealed class AnalyticsLog
     // One line is built in a reused buffer by a reused writer: an event costs no garbage.
     readonly ArrayBufferWriter<byte> line = new(256);
     readonly Utf8JsonWriter json;
+    SafeFileHandle? handle;
     bool warned;
 
     /// <summary>Events received, written or not.</summary>
@@ -64,24 +66,30 @@ public sealed class AnalyticsLog
         }
     }
 
+    // The file stays open between events (opening it made garbage each time); its length is read at
+    // every event, so lines always go at the end, whoever else appended.
     void Append(ReadOnlySpan<byte> bytes)
     {
-        var handle = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
-        try
+        handle ??= Open();
+        long end = RandomAccess.GetLength(handle);
+        if (end > 0 && end + bytes.Length > limit)
         {
-            long end = RandomAccess.GetLength(handle);
-            if (end > 0 && end + bytes.Length > limit)
-            {
-                handle.Dispose();
-                File.Move(path, oldPath, overwrite: true);
-                handle = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
-                end = 0;
-            }
-            RandomAccess.Write(handle, bytes, end);
+            Close();
+            File.Move(path, oldPath, overwrite: true);
+            handle = Open();
+            end = 0;
         }
-        finally
-        {
-            handle.Dispose();
-        }
+        RandomAccess.Write(handle, bytes, end);
+    }
+
+    SafeFileHandle Open() => File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+
+    /// <summary>Lets go of the file; a later event opens it again.</summary>
+    public void Dispose() => Close();
+
+    void Close()
+    {
+        handle?.Dispose();
+        handle = null;
     }
 }

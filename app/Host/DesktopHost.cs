@@ -11,7 +11,7 @@ namespace Rollway.App.Host;
 /// analytics events go to a file of the data folder. Its answers are queued and sent to the game's
 /// receiver between frames, never from inside a call; every few finished runs it offers a gift.
 /// </summary>
-public sealed class DesktopHost : INativeHost
+public sealed class DesktopHost : INativeHost, IDisposable
 {
     public const string AdClass = AdsManager.NativeClassName;
 
@@ -53,7 +53,7 @@ public sealed class DesktopHost : INativeHost
         videoEnded = OnVideoEnded;
     }
 
-    public bool CallStatic(string className, string method, string[] args)
+    public bool CallStatic(string className, string method, ReadOnlySpan<string> args)
     {
         if (className != AdClass) return Unknown(className);
         switch (method)
@@ -134,6 +134,9 @@ public sealed class DesktopHost : INativeHost
         if (unknown.Add(name)) Console.Error.WriteLine($"rollway: the desktop host has no native method {name}");
         return false;
     }
+
+    /// <summary>Closes the analytics file.</summary>
+    public void Dispose() => log.Dispose();
 
     /// <summary>The host's counts for <c>--stats</c>.</summary>
     public void WriteStats(Utf8JsonWriter w)

@@ -27,7 +27,8 @@ public sealed class SceneStats
     readonly int firstFigure;
     readonly Orvane.Application.Generators.Scenarious chain;
     /// <summary>Placements per recipe, in the order recipes were first seen.</summary>
-    readonly List<(Type recipe, int count)> scenarios = new();
+    // Room for every placement recipe: counting the first of a kind in play grows nothing.
+    readonly List<(Type recipe, int count)> scenarios = new(64);
     Orvane.Application.Generators.Scenario? running;
     Controller.State last;
     int normalRuns, endlessRuns, finishes, topThree, deaths, revives;

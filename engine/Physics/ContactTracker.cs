@@ -19,9 +19,13 @@ internal sealed class ContactTracker
         public ContactPair pair;
     }
 
-    List<ContactPair> current = new();
-    List<ContactPair> previous = new();
-    readonly List<Pending> pending = new();
+    // Room for a busy step's pairs from the start: a list that grew in play made garbage the first
+    // time that many pairs met.
+    const int PairsAtOnce = 128;
+
+    List<ContactPair> current = new(PairsAtOnce);
+    List<ContactPair> previous = new(PairsAtOnce);
+    readonly List<Pending> pending = new(PairsAtOnce);
     readonly List<Collision> records = new();
     int recordsUsed;
 

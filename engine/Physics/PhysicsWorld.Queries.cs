@@ -9,7 +9,8 @@ namespace Rollway.Engine.Physics;
 // Questions asked of the simulation's shape tree.
 public sealed partial class PhysicsWorld
 {
-    readonly List<IDynamicTreeProxy> proxies = new();
+    // Room for a long look ahead's worth of candidates: a list that grew in play made garbage.
+    readonly List<IDynamicTreeProxy> proxies = new(256);
 
     /// <summary>Collects the tree's candidates into a reused list.</summary>
     readonly struct ProxySink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>

@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
         var filter = new ContactFilter(tracker, sim);
         sim.NarrowPhaseFilter = filter;
         sim.BroadPhaseFilter = filter;
+        SimulationWarmUp.Prepare(sim);
     }
 
     /// <summary>Acceleration of every body that uses gravity; (0, −9.81, 0) unless changed.</summary>
@@ -63,6 +64,7 @@ public sealed partial class PhysicsWorld
     internal void Register(Rigidbody rb)
     {
         var body = sim.CreateRigidBody();
+        SimulationWarmUp.Presize(body);
         // Asleep until the component is enabled.
         body.MotionType = MotionType.Static;
         rb.body = body;
@@ -126,6 +128,8 @@ public sealed partial class PhysicsWorld
     internal void Register(Collider c)
     {
         c.id = nextColliderId++;
+        // Room for every collider that woke (pools wake theirs at load): switching one on in play grows nothing.
+        freeColliders.EnsureCapacity(nextColliderId);
         c.shape = c.CreateShape();
         // A collider with no body above it gets its own static one; made here, at wake-up (load,
         // for pooled objects), rather than at its first switch-on in play.
@@ -222,6 +226,7 @@ public sealed partial class PhysicsWorld
     void MakeOwnBody(Collider c)
     {
         c.ownBody = sim.CreateRigidBody();
+        SimulationWarmUp.Presize(c.ownBody);
         c.ownBody.MotionType = MotionType.Static;
         ApplyMaterial(c.ownBody, c);
     }

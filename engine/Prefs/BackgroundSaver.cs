@@ -12,11 +12,17 @@ sealed class BackgroundSaver : IThreadPoolWorkItem
 {
     readonly PreferencesFile file;
     readonly object gate = new();
-    ArrayBufferWriter<byte> waiting = new(), writing = new();
+    ArrayBufferWriter<byte> waiting = new(FilePreferences.SnapshotBytes), writing = new(FilePreferences.SnapshotBytes);
     bool hasWaiting, running;
     volatile bool lastFailed;
 
-    public BackgroundSaver(PreferencesFile file) => this.file = file;
+    public BackgroundSaver(PreferencesFile file)
+    {
+        this.file = file;
+        // One idle round now starts the thread pool at load instead of at the first save in play.
+        running = true;
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
 
     /// <summary>True when the latest write failed and no newer snapshot is on its way: the store is
     /// then not on disk and the next save must hand it over again.</summary>

@@ -35,7 +35,10 @@ public sealed class FilePreferences : IPreferences
     readonly List<string> sortedKeys = new();
     // Indented, with letters left unescaped; quotes, backslashes and control characters are still escaped.
     readonly Utf8JsonWriter json = new(Stream.Null, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
-    ArrayBufferWriter<byte> snapshot = new();
+    /// <summary>Room each snapshot buffer starts with: a game's store is about half a kilobyte, so no
+    /// save in play grows one.</summary>
+    internal const int SnapshotBytes = 4096;
+    ArrayBufferWriter<byte> snapshot = new(SnapshotBytes);
     bool dirty, keysChanged = true;
 
     public string Path { get; }

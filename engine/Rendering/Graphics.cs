@@ -19,6 +19,7 @@ public sealed class Graphics
     readonly List<Renderer> hiddenSinceLastPass = new();
     readonly List<Renderer> pass = new();
     Material? defaultLit, defaultTransparent;
+    int woken;
 
     public RenderSettings renderSettings { get; } = new();
 
@@ -65,6 +66,16 @@ public sealed class Graphics
 
     internal void Add(Camera camera) { if (!cameraList.Contains(camera)) cameraList.Add(camera); }
     internal void Remove(Camera camera) => cameraList.Remove(camera);
+
+    // Every renderer that woke (pools wake theirs at load) may be on at once: the lists get room
+    // for all of them then, so switching renderers on in play never grows a list.
+    internal void Reserve()
+    {
+        woken++;
+        rendererList.EnsureCapacity(woken);
+        hiddenSinceLastPass.EnsureCapacity(woken);
+        pass.EnsureCapacity(woken);
+    }
 
     internal void Add(Renderer r)
     {

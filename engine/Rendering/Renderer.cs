@@ -69,6 +69,8 @@ public abstract class Renderer : SwitchableComponent
     /// <summary>End-of-frame work before the visibility test (trail sampling, particle motion).</summary>
     internal virtual void EndFrame(Graphics graphics) { }
 
+    protected override void EngineAwake() => world.Graphics.Reserve();
+
     protected override void EngineEnable() => world.Graphics.Add(this);
 
     protected override void EngineDisable() => world.Graphics.Remove(this);

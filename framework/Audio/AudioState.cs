@@ -19,7 +19,10 @@ public sealed class AudioState
     /// <summary>The pending fall-back timer, or none.</summary>
     public Sequence sequence;
 
-    Action? fallBack;
+    readonly Action fallBack;
+
+    // Made with the state, not at its first fall-back timer in play.
+    public AudioState() => fallBack = Reset;
 
     public void Reset()
     {
@@ -40,7 +43,7 @@ public sealed class AudioState
             sequence.Kill();
             sequence = World.Current.Tweens.Sequence();
             sequence.AppendInterval((float)pause);
-            sequence.AppendCallback(fallBack ??= Reset);
+            sequence.AppendCallback(fallBack);
         }
         return now;
     }

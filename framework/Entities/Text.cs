@@ -25,6 +25,14 @@ public class Text : Node
     /// <summary>Shows <paramref name="value"/>; the template stays.</summary>
     public void SetValue(string value) => Show(value);
 
+    /// <summary>Shows the decimal text of <paramref name="value"/> without making a string; the template stays.</summary>
+    public void SetValue(int value)
+    {
+        filled.Clear();
+        filled.Append(value);
+        Show(filled.span);
+    }
+
     /// <summary>The template with "^i" replaced by the decimal text of element i (from 1).</summary>
     public void SetData(int[] parameters)
     {

@@ -14,8 +14,6 @@ public abstract class Panel : Node
     /// <summary>Runs when the current hide has finished; none when no hide is pending.</summary>
     public Action? hideAction;
 
-    Action? endHide;
-
     const string ShowName = "tween.show";
     const string HideName = "tween.hide";
 
@@ -33,7 +31,9 @@ public abstract class Panel : Node
 
     /// <summary>The last step of a custom hide, made once so an animation can end on it: runs the
     /// pending hide action, then destroys the panel with action.</summary>
-    protected Action EndHide => endHide ??= EndHiding;
+    protected Action EndHide { get; }
+
+    protected Panel() => EndHide = EndHiding;
 
     void EndHiding()
     {

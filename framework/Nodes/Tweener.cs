@@ -10,8 +10,9 @@ namespace Orvane;
 public abstract class Tweener : Base
 {
     /// <summary>Every sequence made for this node, finished ones included, until destroyed or
-    /// until the node opens its next sequence.</summary>
-    public readonly List<Sequence> sequences = new();
+    /// until the node opens its next sequence. Room for a few is made with the node, so its first
+    /// sequence in play makes no garbage.</summary>
+    public readonly List<Sequence> sequences = new(4);
     /// <summary>The step that the last tween helper made.</summary>
     public Tween tween;
     /// <summary>The open sequence; none (the empty handle) when closed.</summary>

@@ -18,8 +18,15 @@ public class Grayscale : Behaviour
 
     Camera? view;
     Tween animation;
-    Func<float>? read;
-    Action<float>? write;
+    // Made with the effect, not at its first fade in play.
+    readonly Func<float> read;
+    readonly Action<float> write;
+
+    public Grayscale()
+    {
+        read = () => intensity;
+        write = value => intensity = value;
+    }
 
     protected override void Awake()
     {
@@ -47,8 +54,6 @@ public class Grayscale : Behaviour
     public void Animate(double time, double intensity)
     {
         animation.Kill();
-        read ??= () => this.intensity;
-        write ??= value => this.intensity = value;
         animation = world.Tweens.To(read, write, (float)intensity, (float)time);
     }
 }

@@ -8,9 +8,17 @@ public class BallInfo : Element
     public Text text = null!;
 
     readonly string[] parameters = new string[1];
-    // Places come from a small set: each caption is made once per label.
+    // Places come from a small set: each caption is made once per label, when it wakes (pooled
+    // labels wake at load), so a place first reached in a race costs nothing.
     string?[] captions = new string?[32];
     int shown;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (controller?.environment is not { } environment) return;
+        for (int place = 0; place < captions.Length; place++) captions[place] ??= Make(place, environment);
+    }
 
     /// <summary>Shows <paramref name="place"/> with its ordinal suffix; the text is rebuilt only when
     /// the place changes, since the ranking reports every frame on the end screens.</summary>

@@ -52,7 +52,10 @@ public class Bot : Ball
     readonly List<Collider> probe = new(32);
     readonly List<float> candidates = new(MostCandidates);
     readonly List<float> kept = new(MostCandidates);
-    Action? afterDodge;
+    readonly Action afterDodge;
+
+    // Made with the object, not at first use in play: a first use mid-run made garbage.
+    public Bot() => afterDodge = AfterDodge;
 
     /// <summary>Mask of the obstacles' physics layer, found once it is defined.</summary>
     static int ShapeMask => shapeMask != 0 ? shapeMask : shapeMask = Layers.GetMask(SHAPE);
@@ -218,7 +221,7 @@ public class Bot : Ball
         if (GetTween(MOVE).IsPlaying) return;
         StopOwn(MOVE_CUSTOM);
         Tweener_Move.MoveBy(this, moving ? deltaZtime / 2 : deltaZtime, X2 - X1, 0, 0);
-        Tweener_Misc.Finish(this, afterDodge ??= AfterDodge);
+        Tweener_Misc.Finish(this, afterDodge);
         Tweener_Misc.Name(this, MOVE);
         Sequence();
         OnVisionDisable();

@@ -11,9 +11,9 @@ public partial class Character
     /// <summary>Seconds from the death (or the finish line) to the next screen.</summary>
     public const float EndDelay = 1f;
 
-    Action? finishRun, endAfterDeath;
-    Func<float>? musicVolume;
-    Action<float>? setMusicVolume;
+    readonly Action finishRun, endAfterDeath;
+    readonly Func<float> musicVolume;
+    readonly Action<float> setMusicVolume;
 
     /// <summary>Rolls forward at least at full speed until the finish line, then ends the run a
     /// second later while the music fades out.</summary>
@@ -37,12 +37,10 @@ public partial class Character
         // Set directly, not by a state change: nothing reacts, and the run's physics steps stop.
         c.state = Controller.State.NONE;
         StopFly();
-        c.Sequence(Tweener_Delay.Delay(c, EndDelay), Tweener_Misc.Finish(c, finishRun ??= FinishRun));
+        c.Sequence(Tweener_Delay.Delay(c, EndDelay), Tweener_Misc.Finish(c, finishRun));
         var music = c.environment.audio.music;
         if (music == null) return;
         music.volume = 1;
-        musicVolume ??= () => c.environment.audio.music.volume;
-        setMusicVolume ??= value => c.environment.audio.music.volume = value;
         world.Tweens.To(musicVolume, setMusicVolume, 0, EndDelay);
     }
 
@@ -64,7 +62,7 @@ public partial class Character
         if (c.state != Controller.State.GAME) return;
         CameraPunch(c.cameras.main);
         if (c.counter.reset) c.cameras.main.GetComponent<Grayscale>()?.Animate(1, 1);
-        c.Sequence(Tweener_Delay.Delay(c, EndDelay), Tweener_Misc.Finish(c, endAfterDeath ??= EndAfterDeath));
+        c.Sequence(Tweener_Delay.Delay(c, EndDelay), Tweener_Misc.Finish(c, endAfterDeath));
         if (c.environment.audio.music != null) Music.Stop(c.environment.audio.music);
         Vibration.Vibrate(Vibration.Style.HEAVY);
     }

@@ -35,7 +35,19 @@ public partial class Character : Ball
     /// <summary>Obstacles made non-solid by a protected contact, oldest first; each timer re-enables
     /// the oldest, so several pass-throughs within 0.1 s all come back.</summary>
     readonly Queue<BoxCollider> passedThrough = new();
-    Action? restoreOldest, resetScale;
+    readonly Action restoreOldest, resetScale;
+
+    // Made with the object, not at first use in play: a first use mid-run made garbage.
+    public Character()
+    {
+        restoreOldest = RestoreOldest;
+        resetScale = ResetScale;
+        finishRun = FinishRun;
+        endAfterDeath = EndAfterDeath;
+        // They read the music through the ball's own controller: capturing a local made a closure per finish.
+        musicVolume = () => controller!.environment.audio.music.volume;
+        setMusicVolume = value => controller!.environment.audio.music.volume = value;
+    }
 
     /// <summary>A new life: base speed, no flight bonus, the selected skin.</summary>
     protected override void OnCreate()
@@ -78,7 +90,7 @@ public partial class Character : Ball
             if (box == null) return;
             box.enabled = false;
             passedThrough.Enqueue(box);
-            Sequence(Tweener_Delay.Delay(this, PassThroughTime), Tweener_Misc.Finish(this, restoreOldest ??= RestoreOldest));
+            Sequence(Tweener_Delay.Delay(this, PassThroughTime), Tweener_Misc.Finish(this, restoreOldest));
             return;
         }
         if (transform.position.Y >= shape.transform.position.Y) Destroy(true);
@@ -104,7 +116,7 @@ public partial class Character : Ball
         Vibration.Vibrate(Vibration.Style.LIGHT);
         Tweener_Misc.Name(this, CollisionTween);
         Tweener_Delay.Delay(this, FeedbackGuard);
-        Tweener_Misc.Finish(this, resetScale ??= ResetScale);
+        Tweener_Misc.Finish(this, resetScale);
         Sequence();
     }
 

@@ -35,6 +35,8 @@ public class Coin : Element
     {
         base.OnStart();
         home = transform.localPosition;
+        // Made when the coin wakes (pooled ones at load), not at its first pull in play.
+        magnetArrived = MagnetArrived;
     }
 
     protected override void OnCreate()
@@ -85,7 +87,7 @@ public class Coin : Element
         var parent = transform.parent;
         if (parent != null) target = Vector3.Transform(target, parent.worldToLocalMatrix);
         Tweener_Move.Move(this, 0.1, target.X, target.Y, target.Z);
-        Tweener_Misc.Finish(this, magnetArrived ??= MagnetArrived);
+        Tweener_Misc.Finish(this, magnetArrived!);
         Sequence();
     }
 

@@ -39,6 +39,8 @@ public class Element : Entity
     {
         base.OnStart();
         TakeOwnMesh();
+        // Made when the element wakes (pooled ones at load), not at its first effect in play.
+        destroyCallback ??= DestroyWithAction;
     }
 
     /// <summary>Takes the object's own mesh instance and sizes the colour buffer to it: at the first
@@ -51,6 +53,10 @@ public class Element : Entity
         vertices = mesh.vertices;
         if (colors.Length != vertices.Length) colors = new Color[vertices.Length];
     }
+
+    /// <summary>Makes the renderer's own material now, for elements coloured through it: they take it
+    /// when they wake (pooled ones at load), so their first colouring in play makes nothing.</summary>
+    protected void TakeOwnMaterial() => _ = components.meshRenderer?.material;
 
     protected override void OnCreate() => base.OnCreate();
 

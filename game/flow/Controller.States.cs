@@ -7,7 +7,10 @@ namespace Orvane.Application;
 public partial class Controller
 {
     Action? delayedStart;
-    Action<bool>? finishAfterInterstitial;
+    readonly Action<bool> finishAfterInterstitial;
+
+    // Made with the object, not at the first finish in play: a first use mid-run made garbage.
+    public Controller() => finishAfterInterstitial = FinishAfterInterstitial;
 
     /// <summary>Picks this launch's decoration set, schedules the delayed start and resets the store.</summary>
     protected override void OnStart()
@@ -75,7 +78,7 @@ public partial class Controller
     public void OnFinish(int parameter)
     {
         if (parameter == -1) environment.OnFinish();
-        else AdsManager.Instance.ShowInterstitial(finishAfterInterstitial ??= FinishAfterInterstitial);
+        else AdsManager.Instance.ShowInterstitial(finishAfterInterstitial);
     }
 
     void FinishAfterInterstitial(bool shown) => environment.OnFinish();

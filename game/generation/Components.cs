@@ -17,7 +17,8 @@ public class Components : Behaviour
     /// <summary>The z at which the next content goes; only moves forward between resets.</summary>
     public double position;
 
-    List<Collider>? overlaps;
+    // Made with the component and roomy, so a free-spot test in play grows nothing.
+    readonly List<Collider> overlaps = new(32);
 
     /// <summary>Puts the cursor back at the start line.</summary>
     public virtual void Reset() => position = 0;
@@ -36,7 +37,6 @@ public class Components : Behaviour
     {
         int layer = Layers.NameToLayer(Element.SHAPE);
         if (layer < 0) return true;
-        overlaps ??= new List<Collider>();
         return world.Physics.OverlapBox(centre, halfExtents, 1 << layer, true, overlaps) == 0;
     }
 

@@ -3,6 +3,12 @@ namespace Orvane.Application.Entities;
 /// <summary>A sign-board prop, coloured through its own material each time it appears.</summary>
 public class LuPai : Element
 {
+    protected override void OnStart()
+    {
+        base.OnStart();
+        TakeOwnMaterial();
+    }
+
     protected override void OnCreate() => base.OnCreate();
 
     protected override void OnDestroy() => base.OnDestroy();

@@ -35,8 +35,9 @@ public class Scenario : Components
     /// <summary>The length still to place in the current use.</summary>
     public double distance;
 
-    // Reused by every ranged lookup so that a step allocates nothing.
-    readonly List<Pool> candidates = new();
+    // Reused by every ranged lookup, with room for every figure kind, so that no step (the first
+    // included) allocates.
+    readonly List<Pool> candidates = new(48);
 
     /// <summary>Starts a new use: cursor at the larger of 200 and the chain's cursor, length drawn.</summary>
     public override void Reset()

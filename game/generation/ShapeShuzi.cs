@@ -3,6 +3,12 @@ namespace Orvane.Application.Entities;
 /// <summary>A tall pillar obstacle, coloured through its own material rather than its vertices.</summary>
 public class ShapeShuzi : Shape
 {
+    protected override void OnStart()
+    {
+        base.OnStart();
+        TakeOwnMaterial();
+    }
+
     protected override void OnCreate() => base.OnCreate();
 
     protected override void OnDestroy() => base.OnDestroy();

@@ -55,6 +55,9 @@ public class CurrencyPresent : Popups.Popup
         hideNow = HideNow;
         closeReady = CloseReady;
         videoDone = OnVideoDone;
+        // The pool's coins are there at load: their ways back are made with the popup, not at the first gift.
+        var coins = controller?.elements.currency?.GetElements();
+        if (coins != null) for (int i = 0; i < coins.Count; i++) ReturnerOf(coins[i]);
     }
 
     public override bool CustomShow()
@@ -183,12 +186,21 @@ public class CurrencyPresent : Popups.Popup
             Tweener_Scale.Scale(coin, 0.6, 1).SetEase(Ease.OutElastic, 3, 0);
             Tweener_Delay.Delay(coin, 0.2);
             Tweener_Color.Fade(coin, 0.2, 0).SetEase(Ease.InSine);
-            Tweener_Misc.Finish(coin, () => coin.Destroy(true));
+            Tweener_Misc.Finish(coin, ReturnerOf(coin));
             coin.Sequence();
             Tweener_Delay.Delay(coin, wait + 0.8);
             Tweener_Move.MoveBy(coin, 0.2, 0, Math.Random(-400f, -200f)).SetEase(Ease.InSine);
             coin.Sequence();
         }
+    }
+
+    // The pool's coins are the same at every gift: each one's "back to the pool" is made once, not per gift.
+    readonly Dictionary<Node, Action> returners = new(Coins);
+
+    Action ReturnerOf(Node coin)
+    {
+        if (!returners.TryGetValue(coin, out var back)) returners[coin] = back = () => coin.Destroy(true);
+        return back;
     }
 
     // A popup that closes early would leave its coins frozen where they were, out of the pool.

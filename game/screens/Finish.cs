@@ -48,8 +48,31 @@ public class Finish : Screen
     public Node endlessReward = null!;
     public Image endlessRewadProgress = null!;
 
-    Action? results, levelReward, payLevelReward, distanceReward, payDistanceReward;
-    Action<bool>? videoDone;
+    readonly Action results, levelReward, payLevelReward, distanceReward, payDistanceReward;
+    readonly Action<bool> videoDone;
+
+    // Made with the object, not at first use in play: a first use mid-run made garbage.
+    public Finish()
+    {
+        results = Results;
+        distanceReward = DistanceReward;
+        payDistanceReward = PayDistanceReward;
+        levelReward = LevelReward;
+        payLevelReward = PayLevelReward;
+        videoDone = VideoDone;
+    }
+
+    // "3rd" and the like, made when the screen wakes, so an end screen builds no string for its place.
+    readonly string?[] places = new string?[32];
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (controller?.environment is not { } environment) return;
+        for (int p = 0; p < places.Length; p++) places[p] = Place(p, environment);
+    }
+
+    static string Place(int p, Environment environment) => Decimal(p) + environment.PositionIndex(p);
 
     static AdsManager Ads => AdsManager.Instance;
 
@@ -62,7 +85,7 @@ public class Finish : Screen
         Node_Color.SetFade(this, 0);
         Ads.ReportEvent("endgamepage_show", "", "");
         Ads.ReportEvent("video_entrance_show", "2", "");
-        Sequence(Tweener_Color.Fade(this, 0.2, 1), Tweener_Misc.Finish(this, results ??= Results));
+        Sequence(Tweener_Color.Fade(this, 0.2, 1), Tweener_Misc.Finish(this, results));
         return false;
     }
 
@@ -91,10 +114,10 @@ public class Finish : Screen
         endlessReward.Create(true);
         buttons.start.Destroy(true);
         buttons.restart.Create(true);
-        texts.endlessLvGet.SetValue(Decimal(v.lvAddCoin));
-        texts.maxDistance.SetValue(Decimal(v.maxDistance));
-        texts.curDistance.SetValue(Decimal(v.distance));
-        texts.disAward.SetValue(Decimal(v.distanceCoin));
+        texts.endlessLvGet.SetValue(v.lvAddCoin);
+        texts.maxDistance.SetValue(v.maxDistance);
+        texts.curDistance.SetValue(v.distance);
+        texts.disAward.SetValue(v.distanceCoin);
         var status = texts.status;
         var distance = texts.curDistance;
         // Equal, not greater: the counter keeps the best unchanged when a run only matches it.
@@ -122,7 +145,7 @@ public class Finish : Screen
         float to = v.rewardDistance / target;
         endlessRewadProgress.fillAmount = from;
         world.Tweens.Fill(endlessRewadProgress, to, MathF.Max((to - from) / 20f, 1f));
-        Sequence(Tweener_Delay.Delay(this, 0.2), Tweener_Misc.Finish(this, distanceReward ??= DistanceReward));
+        Sequence(Tweener_Delay.Delay(this, 0.2), Tweener_Misc.Finish(this, distanceReward));
     }
 
     void DistanceReward()
@@ -133,7 +156,7 @@ public class Finish : Screen
             return;
         }
         ani.SetBool(AniPlay, true);
-        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payDistanceReward ??= PayDistanceReward));
+        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payDistanceReward));
     }
 
     void PayDistanceReward()
@@ -151,9 +174,9 @@ public class Finish : Screen
         endlessReward.Destroy(true);
         texts.title.Create(true);
         int p = c.character.GetRacePosition();
-        texts.lvGet.SetValue(Decimal(v.lvAddCoin));
-        texts.position.SetValue(Decimal(p) + c.environment.PositionIndex(p));
-        texts.normalReward.SetValue(Decimal(v.track.passLvCoin));
+        texts.lvGet.SetValue(v.lvAddCoin);
+        texts.position.SetValue(p >= 0 && p < places.Length && places[p] is { } place ? place : Place(p, c.environment));
+        texts.normalReward.SetValue(v.track.passLvCoin);
         int awardLv = v.track.awardLv;
         norProgress = ShowTrack(awardLv);
         norProgress.fillAmount = v.track.passLv / (float)awardLv;
@@ -171,7 +194,7 @@ public class Finish : Screen
             Node_Color.SetFade(position, 0);
             position.Sequence(Tweener_Delay.Delay(position, 0.1), Tweener_Color.Fade(position, 0.1, 1), Tweener_Scale.Scale(position, 0.1, 1));
             world.Tweens.Fill(norProgress, (v.track.passLv + 1) / (float)awardLv, 1.5f);
-            Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, levelReward ??= LevelReward));
+            Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, levelReward));
             return;
         }
         Ads.UmEvent("GameLose", Decimal(v.track.current));
@@ -209,7 +232,7 @@ public class Finish : Screen
             return;
         }
         ani.SetBool(AniPlay, true);
-        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payLevelReward ??= PayLevelReward));
+        Sequence(Tweener_Delay.Delay(this, 1.5), Tweener_Misc.Finish(this, payLevelReward));
     }
 
     void PayLevelReward()
@@ -245,7 +268,7 @@ public class Finish : Screen
         Hide(null);
     }
 
-    public virtual void OnVideo() => Ads.ShowRewardedVideo(videoDone ??= VideoDone);
+    public virtual void OnVideo() => Ads.ShowRewardedVideo(videoDone);
 
     void VideoDone(bool ok)
     {

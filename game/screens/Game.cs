@@ -58,7 +58,14 @@ public class Game : Screen
     readonly string[] oneText = new string[1];
     int shownTenths = -1;
     int shownDistance = int.MinValue;
-    Action? popPosition, hideTrack;
+    readonly Action popPosition, hideTrack;
+
+    // Made with the object, not at first use in play: a first use mid-run made garbage.
+    public Game()
+    {
+        popPosition = PopPosition;
+        hideTrack = HideTrack;
+    }
 
     static string[] MakeTenths()
     {
@@ -138,8 +145,8 @@ public class Game : Screen
             SetNumber(endless.distanceBest, c.counter.values.maxDistance);
             return;
         }
-        progress.Sequence(Tweener_Move.Move(progress, 0.5, 0, -30, 0).SetEase(Ease.OutSine), Tweener_Misc.Finish(progress, popPosition ??= PopPosition));
-        texts.track.Sequence(Tweener_Color.Fade(texts.track, 0.2, 0), Tweener_Misc.Finish(texts.track, hideTrack ??= HideTrack));
+        progress.Sequence(Tweener_Move.Move(progress, 0.5, 0, -30, 0).SetEase(Ease.OutSine), Tweener_Misc.Finish(progress, popPosition));
+        texts.track.Sequence(Tweener_Color.Fade(texts.track, 0.2, 0), Tweener_Misc.Finish(texts.track, hideTrack));
     }
 
     void PopPosition()

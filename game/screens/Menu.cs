@@ -30,7 +30,11 @@ public class Menu : Screen
     public Node title = null!;
     public Node buttom = null!;
 
-    Action? bringIn, requestInterstitial;
+    readonly Action bringIn;
+    Action? requestInterstitial;
+
+    // Made with the object, not at first use in play: a first use mid-run made garbage.
+    public Menu() => bringIn = BringIn;
 
     static AdsManager Ads => AdsManager.Instance;
 
@@ -51,7 +55,7 @@ public class Menu : Screen
             Node_Scale.SetScale(buttons.btnFacebook, 0);
             Node_Scale.SetScale(buttons.btnPraise, 0);
             Node_Scale.SetScale(buttons.btnSound, 0);
-            Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, bringIn ??= BringIn));
+            Sequence(Tweener_Delay.Delay(this, 0.5), Tweener_Misc.Finish(this, bringIn));
         }
         else
         {

@@ -41,8 +41,29 @@ public class Revive : Screen
     /// second press while the screen fades out neither charges twice nor changes the state twice.</summary>
     bool decided;
     readonly int[] one = new int[1];
-    Action? tick, giveUp, closed, resumePaid, resumeVideo, comeBackPaid, comeBackVideo, respawn;
-    Action<bool>? videoDone;
+    readonly Action tick, giveUp, closed, resumePaid, resumeVideo, comeBackPaid, comeBackVideo, respawn;
+    readonly Action<bool> videoDone;
+    // The camera whose field of view the comeback tween restores, read and written by the two calls
+    // made once with the screen (a pair of closures per revive was garbage).
+    Camera? fovCamera;
+    readonly Func<float> readFov;
+    readonly Action<float> writeFov;
+
+    // Made with the object, not at first use in play: a first use mid-run made garbage.
+    public Revive()
+    {
+        tick = Tick;
+        giveUp = OnClose;
+        videoDone = VideoDone;
+        resumeVideo = ResumeVideo;
+        resumePaid = ResumePaid;
+        closed = Closed;
+        comeBackPaid = ComeBackPaid;
+        comeBackVideo = ComeBackVideo;
+        respawn = Respawn;
+        readFov = () => fovCamera!.fieldOfView;
+        writeFov = v => fovCamera!.fieldOfView = v;
+    }
 
     static AdsManager Ads => AdsManager.Instance;
 
@@ -64,14 +85,13 @@ public class Revive : Screen
         Sequence(Tweener_Color.Fade(this, 0.2, 1));
 
         var circle = imgCircle;
-        tick ??= Tick;
         circle.Sequence(
             Tweener_Rotate.Rotate(circle, 1, 0, 0, 180), Tweener_Misc.Finish(circle, tick),
             Tweener_Rotate.Rotate(circle, 1, 0, 0, 360), Tweener_Misc.Finish(circle, tick),
             Tweener_Rotate.Rotate(circle, 1, 0, 0, 180), Tweener_Misc.Finish(circle, tick),
             Tweener_Rotate.Rotate(circle, 1, 0, 0, 360), Tweener_Misc.Finish(circle, tick),
             Tweener_Rotate.Rotate(circle, 1, 0, 0, 180), Tweener_Misc.Finish(circle, tick),
-            Tweener_Misc.Finish(circle, giveUp ??= OnClose));
+            Tweener_Misc.Finish(circle, giveUp));
 
         buttons.action.Create(true);
         PopIn(buttons.action, 0.5);
@@ -119,7 +139,7 @@ public class Revive : Screen
         if (decided) return;
         Pause(imgCircle, true);
         Pause(buttons.action, true);
-        Ads.ShowRewardedVideo(videoDone ??= VideoDone);
+        Ads.ShowRewardedVideo(videoDone);
     }
 
     static void Pause(Node node, bool pause)
@@ -142,7 +162,7 @@ public class Revive : Screen
             StopCountDown();
             Ads.ReportEvent("revivepage_click", "2", "1");
             Ads.ReportEvent("video_entrance_click", "1", "1");
-            Hide(resumeVideo ??= ResumeVideo);
+            Hide(resumeVideo);
             return;
         }
         Ads.ReportEvent("revivepage_click", "2", "2");
@@ -175,14 +195,14 @@ public class Revive : Screen
         counter.Save();
         Ads.ReportEvent("revivepage_click", "4", "");
         Ads.UmEvent("CoinRevive", Label(c));
-        Hide(resumePaid ??= ResumePaid);
+        Hide(resumePaid);
     }
 
     public virtual void OnClose()
     {
         if (decided) return;
         decided = true;
-        Hide(closed ??= Closed);
+        Hide(closed);
     }
 
     void Closed()
@@ -198,7 +218,7 @@ public class Revive : Screen
         RestoreFieldOfView(c);
         c.ChangeState(Controller.State.GAME, 0);
         GrayscaleOf(c)?.Animate(1, 0);
-        Hide(comeBackPaid ??= ComeBackPaid);
+        Hide(comeBackPaid);
     }
 
     void ResumeVideo()
@@ -208,7 +228,7 @@ public class Revive : Screen
         c.ChangeState(Controller.State.GAME, 0);
         Ads.UmEvent("VideoRevive", Label(c));
         GrayscaleOf(c)?.Animate(1, 0);
-        Hide(comeBackVideo ??= ComeBackVideo);
+        Hide(comeBackVideo);
     }
 
     void ComeBackVideo()
@@ -227,7 +247,7 @@ public class Revive : Screen
         float z = Node_Position.GetPositionZ(camera);
         camera.Sequence(
             Tweener_Move.Move(camera, 1, 0, 2.2, z - SetBack).SetEase(Ease.InOutSine),
-            Tweener_Misc.Finish(camera, respawn ??= Respawn));
+            Tweener_Misc.Finish(camera, respawn));
     }
 
     void Respawn()
@@ -241,10 +261,11 @@ public class Revive : Screen
 
     static Grayscale? GrayscaleOf(Controller c) => c.cameras.main.GetComponent<Grayscale>();
 
-    static void RestoreFieldOfView(Controller c)
+    void RestoreFieldOfView(Controller c)
     {
         var camera = c.cameras.main.GetComponent<Camera>();
         if (camera == null) return;
-        c.world.Tweens.To(() => camera.fieldOfView, v => camera.fieldOfView = v, 60f, 0.5f);
+        fovCamera = camera;
+        c.world.Tweens.To(readFov, writeFov, 60f, 0.5f);
     }
 }

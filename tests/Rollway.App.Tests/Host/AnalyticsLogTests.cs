@@ -49,4 +49,56 @@ public sealed class AnalyticsLogTests : IDisposable
         Assert.Equal("say \"hi\"", first.RootElement.GetProperty("remark").GetString());
         Assert.Equal("um", JsonDocument.Parse(lines[1]).RootElement.GetProperty("channel").GetString());
     }
+
+    [Fact]
+    public void Many_events_stay_whole_lines_in_order_across_set_asides()
+    {
+        using var log = new AnalyticsLog(dir.FullName, limit: 4096);
+        for (int i = 0; i < 500; i++) log.Write("event", [("key", "event" + i), ("remark", "say \"hi\"")]);
+
+        var old = File.ReadAllLines(Path.Combine(dir.FullName, AnalyticsLog.OldFileName));
+        var current = File.ReadAllLines(Path.Combine(dir.FullName, AnalyticsLog.FileName));
+        // The set-aside file and the current one together end with an unbroken run of events.
+        var keys = old.Concat(current).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("key").GetString()).ToArray();
+        int first = 500 - keys.Length;
+        Assert.Equal(Enumerable.Range(first, keys.Length).Select(i => "event" + i), keys);
+        Assert.True(new FileInfo(Path.Combine(dir.FullName, AnalyticsLog.FileName)).Length <= 4096);
+    }
+
+    [Fact]
+    public void A_folder_that_appears_later_gets_the_later_lines()
+    {
+        var later = Path.Combine(dir.FullName, "later");
+        using var log = new AnalyticsLog(later, 1 << 20);
+        log.Write("event", [("key", "lost")]);
+        Directory.CreateDirectory(later);
+        log.Write("event", [("key", "kept")]);
+
+        var line = Assert.Single(File.ReadAllLines(Path.Combine(later, AnalyticsLog.FileName)));
+        Assert.Contains("kept", line);
+    }
+
+    [Fact]
+    public void Lines_written_after_the_log_let_go_of_its_file_join_the_same_file()
+    {
+        var log = new AnalyticsLog(dir.FullName, 1 << 20);
+        log.Write("event", [("key", "before")]);
+        log.Dispose();
+        log.Write("event", [("key", "after")]);
+        log.Dispose();
+
+        var lines = File.ReadAllLines(Path.Combine(dir.FullName, AnalyticsLog.FileName));
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("after", lines[1]);
+    }
+
+    [Fact]
+    public void An_event_on_a_warmed_log_makes_no_garbage()
+    {
+        using var log = new AnalyticsLog(dir.FullName, 1 << 20);
+        log.Write("event", [("key", "homepage_show"), ("type", "1"), ("remark", "")]);
+
+        var (allocated, _) = Allocations.InSteadyRound(() => log.Write("event", [("key", "homepage_show"), ("type", "1"), ("remark", "")]));
+        Assert.Equal(0, allocated);
+    }
 }

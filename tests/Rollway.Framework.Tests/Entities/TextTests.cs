@@ -68,6 +68,21 @@ public class TextTests
         Assert.Equal((ui + 1, mesh + 1), (t.components.text.version, t.components.textMesh.version));
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(3674, "3674")]
+    [InlineData(-12, "-12")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void A_number_value_shows_its_decimal_text_and_keeps_the_template(int value, string expected)
+    {
+        var t = Make("+^1");
+        t.SetValue(value);
+        Assert.Equal((expected, expected), Shown(t));
+        Assert.Equal("+^1", t.parameter);
+        var (allocated, _) = Allocations.InSteadyRound(() => t.SetValue(value + 1));
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Repeated_number_updates_allocate_nothing()
     {

@@ -196,4 +196,35 @@ public class AdsManagerTests : IDisposable
         ads.InterstitialCallBackSucc();
         Assert.Equal([true], heard);
     }
+
+    sealed class CountingHost : INativeHost
+    {
+        public int calls;
+        public string last = "";
+
+        public bool CallStatic(string className, string method, ReadOnlySpan<string> args)
+        {
+            calls++;
+            if (args.Length > 0) last = args[^1];
+            return false;
+        }
+    }
+
+    [Fact]
+    public void Events_reach_the_host_with_their_arguments_and_make_no_garbage()
+    {
+        RecordingHost.Attach(out var ads);
+        var host = new CountingHost();
+        NativeClass.host = host;
+        var (garbage, rounds) = Allocations.InSteadyRound(() =>
+        {
+            ads.ReportEvent("endgamepage_click", "1", "first");
+            ads.UmEvent("PassLv", "second");
+            ads.HideBanner();
+        });
+
+        Assert.Equal(0, garbage);
+        Assert.Equal(3 * rounds, host.calls);
+        Assert.Equal("second", host.last);
+    }
 }

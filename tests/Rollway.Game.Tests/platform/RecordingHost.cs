@@ -10,7 +10,7 @@ sealed class RecordingHost : INativeHost
     public bool answer;
     public Action<string>? during;
 
-    public bool CallStatic(string className, string method, string[] args)
+    public bool CallStatic(string className, string method, ReadOnlySpan<string> args)
     {
         calls.Add(args.Length == 0 ? $"{className}.{method}" : $"{className}.{method}({string.Join("|", args)})");
         during?.Invoke(method);

@@ -67,6 +67,21 @@ public class PopupTests
     }
 
     [Fact]
+    public void Every_gift_in_a_row_sends_all_its_coins_back_to_the_pool()
+    {
+        using var rig = new PopupRig();
+        for (int gift = 0; gift < 3; gift++)
+        {
+            rig.present.Show(Type.SECOND);
+            Assert.Equal(CurrencyPresent.Coins, rig.CoinsOut());
+            rig.Run(1.3f);
+            Assert.Equal(0, rig.CoinsOut());
+            rig.Run(2f);
+            Assert.False(rig.present.states.create);
+        }
+    }
+
+    [Fact]
     public void Each_opening_of_the_gift_grants_again_and_a_second_show_while_open_does_not()
     {
         using var rig = new PopupRig();

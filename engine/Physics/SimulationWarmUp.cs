@@ -1,0 +1,64 @@
+using System.Reflection;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>
+/// Makes up front what the physics library would otherwise make in play, at the first time a
+/// touch needs it: its pool of contact records, its general convex test's scratch space, and each
+/// body's sets of contacts and touching bodies. After this a run's new contacts allocate nothing.
+/// </summary>
+internal static class SimulationWarmUp
+{
+    /// <summary>Contacts made and dropped at load. A full starting grid has about 30 at once, but the
+    /// library files them in a dozen or more tables chosen by a hash that changes with every process,
+    /// so each table must have held many for none to grow in play.</summary>
+    internal const int PooledContacts = 512;
+    /// <summary>Contacts one body is given room for; a body met at most 5 at once in long runs.</summary>
+    internal const int ContactsPerBody = 7;
+    /// <summary>Moving bodies one body is given room to touch at once; long runs met at most 2.</summary>
+    internal const int TouchingPerBody = 4;
+
+    // The library offers no way to size these sets, and they start empty: each body's first
+    // contacts grew them in play. A library that renamed them is only slower to start (a test says so).
+    static readonly FieldInfo? ContactsField = typeof(JRigidBody).GetField("InternalContacts", BindingFlags.Instance | BindingFlags.NonPublic);
+    static readonly FieldInfo? ConnectionsField = typeof(JRigidBody).GetField("InternalConnections", BindingFlags.Instance | BindingFlags.NonPublic);
+
+    /// <summary>Fills the library's contact pool and its convex test's scratch space (per thread: call it
+    /// on the thread that steps the simulation).</summary>
+    internal static void Prepare(JWorld sim)
+    {
+        var body = sim.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        var made = new Arbiter[PooledContacts];
+        for (int i = 0; i < made.Length; i++)
+        {
+            // Ids from the top of the range, which the world never hands out.
+            ulong id = ulong.MaxValue - (ulong)(2 * i);
+            sim.GetOrCreateArbiter(id - 1, id, sim.NullBody, body, out made[i]);
+        }
+        // Removed, they go back to the pool and wait for the game's contacts.
+        for (int i = 0; i < made.Length; i++) sim.Remove(made[i]);
+        sim.Remove(body);
+
+        // Two boxes deep into each other: the general test's expanding polytope makes its buffers.
+        var box = new BoxShape(1f);
+        JQuaternion turn = JQuaternion.Identity;
+        JVector offset = new(0.25f, 0.1f, 0.05f);
+        NarrowPhase.Collision(box, box, turn, offset, out _, out _, out _, out _);
+    }
+
+    /// <summary>Gives a new body room for its contacts and touching bodies; true when the library let it.</summary>
+    internal static bool Presize(JRigidBody body)
+    {
+        if (ContactsField?.GetValue(body) is not HashSet<Arbiter> contacts || ConnectionsField?.GetValue(body) is not List<JRigidBody> connections) return false;
+        contacts.EnsureCapacity(ContactsPerBody);
+        connections.EnsureCapacity(TouchingPerBody);
+        return true;
+    }
+}
