@@ -20,9 +20,18 @@ internal sealed unsafe class MeshBatch : IDisposable
     public const int MaxVertices = 16384;
     const int MaxIndices = MaxVertices * 3;
 
-    readonly List<RlMesh> buffers = new();
+    /// <summary>GPU buffers made up front: a busy race frame flushes up to six batches, and a buffer
+    /// made in play is a visible upload of 16384 vertices.</summary>
+    const int MadeAtStart = 8;
+
+    readonly List<RlMesh> buffers = new(MadeAtStart);
     readonly MeshGatherer gatherer = new();
     int next, vertices, indices;
+
+    public MeshBatch()
+    {
+        for (int i = 0; i < MadeAtStart; i++) buffers.Add(NewBuffer());
+    }
 
     public bool isEmpty => indices == 0;
 
