@@ -197,9 +197,14 @@ public class CurrencyPresent : Popups.Popup
     // The pool's coins are the same at every gift: each one's "back to the pool" is made once, not per gift.
     readonly Dictionary<Node, Action> returners = new(Coins);
 
-    Action ReturnerOf(Node coin)
+    Action ReturnerOf(Node coin) => returners.TryGetValue(coin, out var back) ? back : NewReturner(coin);
+
+    // Apart from the lookup: a lambda's captured parameter is boxed when its method starts, so a
+    // lookup that found the way back made garbage per coin per gift.
+    Action NewReturner(Node coin)
     {
-        if (!returners.TryGetValue(coin, out var back)) returners[coin] = back = () => coin.Destroy(true);
+        Action back = () => coin.Destroy(true);
+        returners[coin] = back;
         return back;
     }
 
