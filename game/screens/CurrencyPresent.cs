@@ -58,6 +58,8 @@ public class CurrencyPresent : Popups.Popup
         // The pool's coins are there at load: their ways back are made with the popup, not at the first gift.
         var coins = controller?.elements.currency?.GetElements();
         if (coins != null) for (int i = 0; i < coins.Count; i++) ReturnerOf(coins[i]);
+        // The rain's coins all hang under the backdrop while they fall.
+        background.transform.ReserveChildren(background.transform.childCount + Coins);
     }
 
     public override bool CustomShow()
