@@ -35,6 +35,8 @@ public static class GameScene
 
         foreach (var go in ctx.toLoad) world.Load(go);
         world.Load(root);
+        // Hidden until a video plays, the overlay wakes now: its first showing in play made garbage.
+        ctx.video.gameObject.WakeAll();
         return ctx;
     }
 }

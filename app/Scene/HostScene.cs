@@ -60,7 +60,7 @@ public static class HostScene
         var i18n = I18NManager.Instance;
         var root = new GameObject(world, "video", ui: true);
         root.AddComponent<Canvas>().sortingOrder = Tunables.VideoCanvasOrder;
-        // Hidden until a video plays; its first activation wakes the overlay.
+        // Hidden until a video plays; the scene wakes it once everything is loaded.
         root.SetActive(false);
         var t = root.transform;
 

@@ -25,6 +25,9 @@ public abstract class Component
     internal void Attach(GameObject go)
     {
         owner = go;
+        // Any component may become a tween's target: its type is looked at as the scene is built,
+        // not at its first tween or first wake in play.
+        go.world.Tweens.PrepareTarget(GetType());
         Attached();
     }
 

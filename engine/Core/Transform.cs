@@ -26,6 +26,10 @@ public class Transform : Component
     public Transform? parent => parentTransform;
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
+
+    /// <summary>Gives the child list room for <paramref name="count"/> children, so a parent that
+    /// takes a pool's clones in play (a list's rows, a rain of coins) grows nothing then.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
     public Transform root { get { var t = this; while (t.parentTransform != null) t = t.parentTransform; return t; } }
 
     public Vector3 localPosition

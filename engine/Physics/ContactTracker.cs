@@ -26,7 +26,7 @@ internal sealed class ContactTracker
     List<ContactPair> current = new(PairsAtOnce);
     List<ContactPair> previous = new(PairsAtOnce);
     readonly List<Pending> pending = new(PairsAtOnce);
-    readonly List<Collision> records = new();
+    readonly List<Collision> records = NewRecords();
     int recordsUsed;
 
     public void RecordTrigger(Collider a, Collider b) => current.Add(new ContactPair(a, b, trigger: true));
@@ -153,6 +153,15 @@ internal sealed class ContactTracker
                 default: b.OnTriggerExit(other); break;
             }
         }
+    }
+
+    // Records for a busy step's begins and ends from the start, like the pair lists: each new high
+    // of them in play (a race start's pile-up) made garbage.
+    static List<Collision> NewRecords()
+    {
+        var list = new List<Collision>(PairsAtOnce);
+        for (int i = 0; i < PairsAtOnce; i++) list.Add(new Collision());
+        return list;
     }
 
     Collision NextRecord()

@@ -26,13 +26,17 @@ public sealed class FilePreferences : IPreferences
     static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
     static readonly Comparison<string> Ordinal = string.CompareOrdinal;
 
-    readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    /// <summary>Keys the store has room for from the start: a game holds a few dozen, so a key first
+    /// written in play (a ball bought) never grows the table or the sorted list.</summary>
+    internal const int KeysAtStart = 256;
+
+    readonly Dictionary<string, int> values = new(KeysAtStart, StringComparer.Ordinal);
     readonly TextWriter warnings;
     readonly PreferencesFile file;
     readonly BackgroundSaver? saver;
     // Sorted output keeps the file easy to read and to compare; the order is kept between saves
     // and sorted again only when a key comes or goes.
-    readonly List<string> sortedKeys = new();
+    readonly List<string> sortedKeys = new(KeysAtStart);
     // Indented, with letters left unescaped; quotes, backslashes and control characters are still escaped.
     readonly Utf8JsonWriter json = new(Stream.Null, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     /// <summary>Room each snapshot buffer starts with: a game's store is about half a kilobyte, so no

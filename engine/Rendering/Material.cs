@@ -43,6 +43,8 @@ public sealed class Material : IColorTweenable
         if (shader == ShaderKind.Greyscale) SetFloat(Intensity, 0f);
         this.world = world ?? World.Current;
         this.world?.Graphics.Register(this);
+        // Fades tween materials: their type is looked at with the first one made, not the first fade.
+        this.world?.Tweens.PrepareTarget(GetType());
     }
 
     public bool isTransparent => renderQueue >= TransparentQueue;

@@ -303,6 +303,10 @@ public sealed class TweenEngine
         _ => null,
     };
 
+    /// <summary>Works out now where tweens on objects of <paramref name="type"/> are filed; the
+    /// first tween on a type worked it out by reflection, which made garbage in play.</summary>
+    public void PrepareTarget(Type type) => HasOwnEquality(type);
+
     bool HasOwnEquality(Type type)
     {
         if (!ownEquality.TryGetValue(type, out bool own))

@@ -58,6 +58,8 @@ public class CurrencyPresent : Popups.Popup
         // The pool's coins are there at load: their ways back are made with the popup, not at the first gift.
         var coins = controller?.elements.currency?.GetElements();
         if (coins != null) for (int i = 0; i < coins.Count; i++) ReturnerOf(coins[i]);
+        // The rain's coins all hang under the backdrop while they fall.
+        background.transform.ReserveChildren(background.transform.childCount + Coins);
     }
 
     public override bool CustomShow()
@@ -197,9 +199,14 @@ public class CurrencyPresent : Popups.Popup
     // The pool's coins are the same at every gift: each one's "back to the pool" is made once, not per gift.
     readonly Dictionary<Node, Action> returners = new(Coins);
 
-    Action ReturnerOf(Node coin)
+    Action ReturnerOf(Node coin) => returners.TryGetValue(coin, out var back) ? back : NewReturner(coin);
+
+    // Apart from the lookup: a lambda's captured parameter is boxed when its method starts, so a
+    // lookup that found the way back made garbage per coin per gift.
+    Action NewReturner(Node coin)
     {
-        if (!returners.TryGetValue(coin, out var back)) returners[coin] = back = () => coin.Destroy(true);
+        Action back = () => coin.Destroy(true);
+        returners[coin] = back;
         return back;
     }
 

@@ -51,8 +51,9 @@ public class Game : Screen
     public bool isInTutorial;
     public bool inFly;
 
-    // The flight time reads in tenths of a second: 101 captions, made once.
-    static readonly string[] tenths = MakeTenths();
+    // The flight time reads in tenths of a second: 101 captions, made with the screen (a static
+    // list was made at the first flight in play).
+    readonly string[] tenths = MakeTenths();
 
     readonly int[] one = new int[1];
     readonly string[] oneText = new string[1];

@@ -58,6 +58,8 @@ public class Store : Screen
     {
         base.OnStart();
         Adopt();
+        // Every listed ball's row hangs under the list while the store shows.
+        background.transform.ReserveChildren(background.transform.childCount + references.Count);
         scrollToSelected = ScrollToSelected;
         restoreScroll = RestoreScroll;
         videoDone = OnVideoDone;

@@ -23,7 +23,22 @@ public class Reference
     public List<Reference>? catalogue;
 
     /// <summary>The ball's persisted key.</summary>
-    public string Key => "store.element." + Index + ".state";
+    public string Key
+    {
+        get
+        {
+            // Made once per identifier (at load, by the store's reset): every save reads it.
+            if (key == null || keyIndex != Index)
+            {
+                key = "store.element." + Index + ".state";
+                keyIndex = Index;
+            }
+            return key;
+        }
+    }
+
+    string? key;
+    int keyIndex;
 
     /// <summary>Stores <paramref name="state"/>; selecting unselects every other selected ball of the
     /// catalogue; then saves. Only the outermost call flushes the store to disk.</summary>

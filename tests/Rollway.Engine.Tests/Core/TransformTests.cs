@@ -43,6 +43,29 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_parent_with_room_reserved_takes_that_many_children_without_garbage()
+    {
+        var world = new World();
+        var pool = new GameObject(world, "pool");
+        var clones = new Transform[100];
+        for (int i = 0; i < clones.Length; i++) clones[i] = new GameObject(world, "clone", pool.transform).transform;
+
+        var (bytes, _) = Allocations.InSteadyRound(() =>
+        {
+            var list = new GameObject(world, "list").transform;
+            list.ReserveChildren(clones.Length);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < clones.Length; i++) clones[i].SetParent(list, worldPositionStays: false);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < clones.Length; i++) clones[i].SetParent(pool.transform, worldPositionStays: false);
+            return made;
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(clones.Length, pool.transform.childCount);
+    }
+
+    [Fact]
     public void Setting_world_position_and_rotation_under_a_rotated_parent()
     {
         var world = new World();

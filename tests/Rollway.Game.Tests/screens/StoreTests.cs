@@ -86,6 +86,31 @@ public class StoreTests
         Assert.Equal(1000, rig.store.GetReferenceByState(State.SELECTED)!.Index);
     }
 
+    [Fact]
+    public void Switching_between_owned_balls_saves_their_states_without_garbage()
+    {
+        using var rig = new StoreRig(Three());
+        rig.Open();
+        var (a, b) = (rig.store.GetReferenceByIndex(1001)!, rig.store.GetReferenceByIndex(1000)!);
+        var (bytes, _) = Allocations.InSteadyRound(() =>
+        {
+            a.SetState(State.SELECTED, false);
+            b.SetState(State.SELECTED, false);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal((1, 2), (rig.Stored(rig.Key(1001)), rig.Stored(rig.Key(1000))));
+    }
+
+    [Fact]
+    public void A_ball_given_another_identifier_saves_under_the_new_key()
+    {
+        var ball = StoreRig.Ball(1000, State.NORMAL);
+        Assert.Equal("store.element.1000.state", ball.Key);
+        ball.Index = 1007;
+        Assert.Equal("store.element.1007.state", ball.Key);
+    }
+
     [Theory]
     [InlineData(State.LOCKED, false)]
     [InlineData(State.NORMAL, true)]
