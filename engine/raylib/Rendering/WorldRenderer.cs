@@ -177,7 +177,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // OpenGL calls back-facing: cull its "front" faces instead.
         Rlgl.SetCullFace(CullFront);
 
-        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i].renderer, opaque[i].mesh);
+        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
         Flush();
         // The opaque world is the bulk of the frame's pixels: start filling them while the
         // transparent world and the interface are still being prepared.
@@ -195,7 +195,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 Flush();
                 drawCalls += texts.Draw(t, camera, unlit);
             }
-            else Draw(r, blended[i].mesh);
+            else Draw(blended[i]);
         }
         Flush();
         Rlgl.EnableDepthMask();
@@ -271,11 +271,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return states.Count - 1;
     }
 
-    void Draw(Renderer r, Mesh? mesh)
+    void Draw(in DrawItem item)
     {
+        var mesh = item.mesh;
         if (mesh == null) return;
+        var r = item.renderer;
         var m = r.drawMaterial;
-        var state = StateOf(r);
+        // Worked out as the frame was collected.
+        var state = states[item.state];
         int indexCount = MeshGatherer.DrawnIndices(mesh);
         if (mesh.vertexCount <= BatchAtMostVertices && MeshBatch.Takes(mesh.vertexCount, indexCount))
         {
