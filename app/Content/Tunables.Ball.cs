@@ -41,7 +41,15 @@ public static partial class Tunables
     public const float KeySteerSpeed = 9f;
     /// <summary>Camera x per unit of ball x: it leans with the ball but keeps the road centred.</summary>
     public const float CameraFactorX = 0.55f;
-    /// <summary>Camera height over a rolling ball: low behind it, the ball in the lower third.</summary>
+    /// <summary>Height of the camera mount over the rig in a run: with the camera's own 2.2 the eye is
+    /// 3.4 over the road, 10 behind the ball, which puts the ball at about four fifths of the screen's
+    /// height and the road ahead over the middle; the crest moves out past 2.5 s of top-speed travel.
+    /// The menu keeps the mount at 0, so its ball stays above the bottom panels.</summary>
+    public const float CameraMountHeight = 1.2f;
+    /// <summary>Seconds in which the mount covers about two thirds of the way between its heights: a
+    /// quick swoop at the run start, done before the first obstacle.</summary>
+    public const float CameraMountGlide = 0.35f;
+    /// <summary>Camera height over a rolling ball: the menu's 2.2, so the first drag does not jerk it.</summary>
     public const float CameraFactorY = 2.2f;
     /// <summary>The camera's sideways lean never passes the road's edges.</summary>
     public const float CameraMinX = -2.5f, CameraMaxX = 2.5f;
