@@ -37,11 +37,12 @@ public static partial class CommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
         var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
+        var hue = new Option<float?>("--hue") { Description = "Hold the world colour at this hue (0…1) instead of letting it drift, for judging the colours." };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE, a PNG (or a Windows icon if FILE ends in .ico), and stop.", HelpName = "FILE" };
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {
-            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, writeIcon,
+            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, hue, writeIcon,
         };
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
@@ -71,6 +72,8 @@ public static partial class CommandLine
             if (stateName != null && shot == null) problems.Add("--at-state needs --screenshot FILE.");
             if (stateName != null && at != null) problems.Add("--at-state and --at-frame cannot both be given.");
             if (code != null && !LanguageCode().IsMatch(code)) problems.Add($"--lang '{code}' is not a language code such as en, de or pt-BR.");
+            float? heldHue = result.GetValue(hue);
+            if (heldHue is not null and (< 0 or > 1 or float.NaN)) problems.Add("--hue must be a number from 0 to 1.");
             string? icon = result.GetValue(writeIcon);
             bool drill = result.GetValue(windowDrill);
             if (drill && isHeadless) problems.Add("--window-drill needs a window; leave out --headless.");
@@ -99,6 +102,7 @@ public static partial class CommandLine
                 Uncapped = result.GetValue(uncapped),
                 NoVideo = result.GetValue(noVideo),
                 WindowDrill = drill,
+                Hue = heldHue,
                 WriteIcon = icon,
             };
             return 0;

@@ -28,6 +28,8 @@ public sealed record GameOptions
     public bool NoVideo { get; init; }
     /// <summary>Shrink, minimise and full-screen the window during the run, checking each time that it still draws.</summary>
     public bool WindowDrill { get; init; }
+    /// <summary>The world hue held still for the whole session, or null for the usual drift.</summary>
+    public float? Hue { get; init; }
     /// <summary>Write the game's icon to this PNG file and stop, instead of playing.</summary>
     public string? WriteIcon { get; init; }
 

@@ -61,6 +61,9 @@ public static partial class Tunables
     /// <summary>Seconds of trail behind a ball: about five units at full speed, a short ribbon that
     /// fades out well before it reaches the camera.</summary>
     public const float TrailTime = 0.22f;
+    /// <summary>Ball centre height above which the player's trail stops: well clear of a roll's small
+    /// bounces (0.5 is rolling), reached early in a flight's climb to 3.5.</summary>
+    public const float TrailLiftHeight = 0.9f;
     /// <summary>The trail starts about as wide as the ball and tapers.</summary>
     public const float TrailStartWidth = 0.8f, TrailEndWidth = 0.1f;
     /// <summary>Units between the trail's points: about fifteen along a full-speed trail, smooth for the
@@ -73,6 +76,20 @@ public static partial class Tunables
     public const float LabelHeight = 1.5f;
     /// <summary>Label glyph height in world units: readable ten units ahead of the camera.</summary>
     public const float LabelSize = 0.55f;
+    /// <summary>Smallest and largest label type on screen, in canvas units (the interface's 1280-high
+    /// scale): never smaller than the interface's smallest type, never a banner over the near road.</summary>
+    public const float LabelMinPixels = 24f, LabelMaxPixels = 40f;
+    /// <summary>Labels show from just ahead of the camera to 45 units ahead: the bots around the
+    /// player, not the pile at the end of the road.</summary>
+    public const float LabelNearest = 3f, LabelFarthest = 45f;
+    /// <summary>Radius of a break-up chip: a scorch mark (the chip at 1.6–3 times) stays under a unit
+    /// across, the whole splash of marks within about three.</summary>
+    public const float ChipRadius = 0.16f;
+    /// <summary>Share of the chip's radius that is solid; beyond it the chip fades to nothing at its rim.</summary>
+    public const float ChipCore = 0.55f;
+    /// <summary>Opacity of the chip's solid part: a scorch that lets a trace of the road through reads
+    /// as a mark on it, not a hole.</summary>
+    public const float ChipAlpha = 0.85f;
     /// <summary>Flying debris: pale chips that flash against the world colour.</summary>
     public static readonly Color DebrisColour = new(1, 1, 1, 1);
     /// <summary>The glassy shell around a flying ball.</summary>

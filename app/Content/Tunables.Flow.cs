@@ -16,6 +16,13 @@ public static partial class Tunables
     /// <summary>Nothing beyond the full fog needs drawing.</summary>
     public const float FarClip = 120f;
 
+    /// <summary>The sun: strong and from above, a little behind the camera and from the left, so the
+    /// road and block tops are bright, block fronts take half of it and the right faces none.</summary>
+    public static readonly System.Numerics.Vector3 LightDirection = System.Numerics.Vector3.Normalize(new(0.35f, -1f, 0.55f));
+    public static readonly Rollway.Engine.Color LightColour = new(0.9f, 0.9f, 0.84f);
+    /// <summary>Lower than the engine's default, so the stronger sun shapes the faces.</summary>
+    public static readonly Rollway.Engine.Color AmbientLight = new(0.45f, 0.45f, 0.5f);
+
     /// <summary>Bend switched on: the road visibly curves.</summary>
     public const bool CurvatureActive = true;
     /// <summary>Seconds between new bend targets and the length of each glide: slow enough to feel

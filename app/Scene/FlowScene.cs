@@ -26,6 +26,9 @@ public static class FlowScene
         settings.fog = true;
         settings.fogStart = Tunables.FogStart;
         settings.fogEnd = Tunables.FogEnd;
+        settings.lightDirection = Tunables.LightDirection;
+        settings.lightColor = Tunables.LightColour;
+        settings.ambientLight = Tunables.AmbientLight;
 
         // The rig's own place belongs to the scenario events; the mount above it carries the framing.
         var mount = new GameObject(world, "camera mount");
@@ -53,7 +56,8 @@ public static class FlowScene
         environment.saturation = Tunables.WorldSaturation;
         environment.value = Tunables.WorldValue;
         environment.audio.music = ctx.Sound("music");
-        envGo.transform.localPosition = new Vector3(0, 0, 0.55f);
+        envGo.transform.localPosition = new Vector3(0, 0, ctx.options.Hue ?? 0.55f);
+        if (ctx.options.Hue is float held) envGo.AddComponent<HuePin>().hue = held;
         c.environment = environment;
         ctx.toLoad.Add(envGo);
 

@@ -35,31 +35,27 @@ public sealed class CameraFramingTests
     [Fact]
     public void At_top_speed_the_run_shows_two_and_a_half_seconds_of_road_at_every_bend()
     {
-        var dir = Directory.CreateTempSubdirectory("rollway-framing-");
-        try
+        using var game = new TempSession(2);
+        var session = game.session;
+        var c = game.Controller;
+        for (int i = 0; i < 30; i++) session.Frame(Runner.FixedFrame);
+        float menuBall = c.cameras.main.GetComponent<Rollway.Engine.Rendering.Camera>()!.WorldToViewportPoint(c.character.transform.position).Y;
+        c.ChangeState(State.GAME, 0);
+        for (int i = 0; i < 120; i++)
         {
-            using var session = GameSession.Create(new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 2 }, windowed: false);
-            var c = session.Scene.controller;
-            for (int i = 0; i < 30; i++) session.Frame(Runner.FixedFrame);
-            float menuBall = c.cameras.main.GetComponent<Rollway.Engine.Rendering.Camera>()!.WorldToViewportPoint(c.character.transform.position).Y;
-            c.ChangeState(State.GAME, 0);
-            for (int i = 0; i < 120; i++)
-            {
-                c.character.wudiTime = 1;
-                session.Frame(Runner.FixedFrame);
-            }
-            var camera = c.cameras.main.GetComponent<Rollway.Engine.Rendering.Camera>()!;
-            var ball = c.character.transform.position;
-            foreach (float bend in new[] { Tunables.CurvatureMinY, 0f, Tunables.CurvatureMaxY })
-            {
-                float seconds = VisibleRoad(camera, ball, bend) / Tunables.PlayerMaxSpeed;
-                Assert.True(seconds >= 2.5f, $"{seconds:F2} s of road in view under a bend of {bend}");
-            }
-            // The run's ball sits low, with the road ahead above it; the menu's stays clear of its bottom panels.
-            float runBall = camera.WorldToViewportPoint(ball).Y;
-            Assert.InRange(runBall, 0.15f, 0.3f);
-            Assert.True(menuBall > 0.3f, $"the menu's ball sits at {menuBall:F2} of the height");
+            c.character.wudiTime = 1;
+            session.Frame(Runner.FixedFrame);
         }
-        finally { dir.Delete(recursive: true); }
+        var camera = c.cameras.main.GetComponent<Rollway.Engine.Rendering.Camera>()!;
+        var ball = c.character.transform.position;
+        foreach (float bend in new[] { Tunables.CurvatureMinY, 0f, Tunables.CurvatureMaxY })
+        {
+            float seconds = VisibleRoad(camera, ball, bend) / Tunables.PlayerMaxSpeed;
+            Assert.True(seconds >= 2.5f, $"{seconds:F2} s of road in view under a bend of {bend}");
+        }
+        // The run's ball sits low, with the road ahead above it; the menu's stays clear of its bottom panels.
+        float runBall = camera.WorldToViewportPoint(ball).Y;
+        Assert.InRange(runBall, 0.15f, 0.3f);
+        Assert.True(menuBall > 0.3f, $"the menu's ball sits at {menuBall:F2} of the height");
     }
 }
