@@ -40,7 +40,8 @@ public sealed class GameSession : IDisposable
         var folder = DataFolder.Resolve(options.DataDir);
         // Saves come at every coin: the disk work goes to a background writer, flushed at the end.
         var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true);
-        var world = new World(preferences);
+        // Unseeded runs differ from one launch to the next.
+        var world = new World(preferences, options.Seed ?? (uint)Environment.TickCount);
         ScriptedInput? scripted = null;
         if (!windowed || options.Autoplay)
         {

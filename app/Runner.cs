@@ -1,5 +1,3 @@
-using Rollway.Engine;
-
 namespace Rollway.App;
 
 /// <summary>Runs the game as the options ask: headless on a fixed clock, or in a window.</summary>
@@ -9,7 +7,6 @@ public static class Runner
 
     public static int Run(GameOptions options)
     {
-        if (options.Seed is uint seed) GameRandom.Seed(seed);
         return options.Headless ? RunHeadless(options, Console.OpenStandardOutput()) : WindowedRunner.Run(options);
     }
 

@@ -28,7 +28,7 @@ public class PickupSceneTests
 
         public Fixture(int road = 40, bool figures = false)
         {
-            world.MakeCurrent();
+            world.Enter();
             var root = new GameObject(world, "controller");
             ctx = new SceneContext(world, LanguageTag.English, new GameOptions(), root.AddComponent<Controller>());
             AudioScene.Build(ctx);

@@ -92,7 +92,7 @@ sealed class TrackFixture
     public TrackFixture(float distance = 150)
     {
         Layers.Define(ShapeLayer, Element.SHAPE);
-        GameRandom.Seed(7);
+        world.Random.Seed(7);
         controller = new GameObject(world, "controller").AddComponent<Controller>();
         controller.state = Controller.State.MENU;
 
