@@ -64,7 +64,12 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Lets the computer player choose its input for the coming frame.</summary>
-    public void BeforeFrame() => autoplayer?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        // The computer player reads the game's state: this session's world, not the one last stepped.
+        World.Enter();
+        autoplayer?.BeforeFrame();
+    }
 
     /// <summary>The window lost focus: a run in play comes back under the pause overlay, so the player
     /// returns to a paused game rather than one that carries on at once.</summary>
