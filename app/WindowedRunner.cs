@@ -1,4 +1,6 @@
 using Rollway.App.Content;
+using Rollway.App.Settings;
+using Rollway.Engine.Prefs;
 using Rollway.Engine.Raylib;
 using Rollway.Engine.Raylib.Audio;
 
@@ -9,7 +11,7 @@ public static class WindowedRunner
 {
     public static int Run(GameOptions options)
     {
-        using var session = GameSession.Create(options, windowed: true);
+        var settings = DesktopSettings.Open(DataFolder.Resolve(options.DataDir), Console.Error);
         using var host = new RaylibHost(new HostOptions
         {
             width = options.Width,
@@ -35,6 +37,27 @@ public static class WindowedRunner
             Console.Error.WriteLine($"rollway: {e.Message} Use --headless to run without a window.");
             return 1;
         }
+        return Play(options, host, new WindowDisplay(host), settings);
+    }
+
+    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings)
+    {
+        var session = GameSession.Create(options, windowed: true, settings, display);
+        try
+        {
+            return Play(options, host, display, settings, ref session);
+        }
+        finally
+        {
+            session.Dispose();
+        }
+    }
+
+    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings, ref GameSession current)
+    {
+        var session = current;
+        if (!options.Uncapped) display.SetFrameCap(settings.frameCap);
+        host.fullscreenChanged = settings.RememberFullscreen;
         session.World.Audio.UseDevice(new RaylibAudioDevice());
         var stats = options.Stats ? new FrameStats() : null;
         host.beforeStep = h =>
@@ -49,6 +72,7 @@ public static class WindowedRunner
         {
             stats?.EndFrame();
             session.AfterFrame();
+            if (session.PendingChange != SessionChange.None) h.RequestExit();
             if (options.AtState == null || options.Screenshot == null || h.screenshotWritten != null) return;
             if (shotFrame < 0 && session.StateName == options.AtState) shotFrame = h.frameCount + 60;
             if (h.frameCount != shotFrame) return;
@@ -56,6 +80,13 @@ public static class WindowedRunner
             if (options.FrameLimit == 0) h.RequestExit();
         };
         host.Run(session.World);
+        while (session.PendingChange != SessionChange.None)
+        {
+            // The next session is current before anything can throw, so it is the one disposed.
+            session = current = session.Next(options, windowed: true, display, out options);
+            session.World.Audio.UseDevice(new RaylibAudioDevice());
+            host.Run(session.World);
+        }
         if (options.Screenshot != null && host.screenshotWritten == null)
         {
             Console.Error.WriteLine(options.AtState != null

@@ -22,6 +22,8 @@ public sealed class RaylibHost : IDisposable
     bool exitRequested;
     WindowDrill? drill;
     bool focused = true;
+    // The rate the player's frame cap asks for (0: none).
+    int targetFps;
 
     public HostOptions options { get; }
     public bool isOpen { get; private set; }
@@ -64,7 +66,8 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         if (options.icon != null) SetIcon(options.icon);
         SetWindowMinSize(180, 320);
-        SetTargetFPS(options.uncapped ? 0 : options.targetFps);
+        targetFps = options.uncapped ? 0 : options.targetFps;
+        SetTargetFPS(targetFps);
         if (options.fullscreen) ToggleFullscreen();
         textures = new TextureCache();
         fonts = new FontCache();
@@ -151,7 +154,32 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Switches between the window and borderless full screen.</summary>
     public void ToggleFullscreen()
     {
-        if (isOpen) ToggleBorderlessWindowed();
+        if (!isOpen) return;
+        ToggleBorderlessWindowed();
+        fullscreenChanged?.Invoke(isFullscreen);
+    }
+
+    /// <summary>Whether the window covers its monitor (borderless full screen).</summary>
+    public bool isFullscreen => isOpen && IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Called after full screen was switched on or off (F11 or <see cref="SetFullscreen"/>).</summary>
+    public Action<bool>? fullscreenChanged;
+
+    public void SetFullscreen(bool on)
+    {
+        if (on != isFullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Draws in step with the monitor, or at most <paramref name="fps"/> frames a second
+    /// (0: as fast as it can). Ignored while <see cref="HostOptions.uncapped"/> measures.</summary>
+    public void SetFrameRate(bool vsync, int fps)
+    {
+        if (!isOpen || options.uncapped) return;
+        if (vsync) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
+        // A driver may not honour vsync (software GL): the monitor's rate then caps the frames.
+        targetFps = vsync ? Math.Max(GetMonitorRefreshRate(GetCurrentMonitor()), 30) : fps;
+        SetTargetFPS(targetFps);
     }
 
     public void Dispose()
