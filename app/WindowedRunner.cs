@@ -34,7 +34,7 @@ public static class WindowedRunner
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"rollway: {e.Message} Use --headless to run without a window.");
+            Console.Error.WriteLine($"rollway: {e.Message}");
             return 1;
         }
         return Play(options, host, new WindowDisplay(host), settings);

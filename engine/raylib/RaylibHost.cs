@@ -52,7 +52,8 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibHost(HostOptions? options = null) => this.options = options ?? new HostOptions();
 
-    /// <summary>Opens the window (once); the GPU is usable from here on.</summary>
+    /// <summary>Opens the window (once); the GPU is usable from here on. Throws
+    /// <see cref="InvalidOperationException"/>, saying why and what to do, when no window can be made.</summary>
     public void Open()
     {
         if (isOpen) return;
@@ -61,8 +62,11 @@ public sealed class RaylibHost : IDisposable
         if (options.vsync && !options.uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
+        // The graphics library crashes rather than fail without a display or OpenGL 3.3.
+        if (DisplayCheck.Problem() is string problem) throw new InvalidOperationException(problem);
         InitWindow(options.width, options.height, options.title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The game window could not be made (the display or its graphics driver refused it). Update the graphics driver, or use --headless to run without a window.");
         SetExitKey(KeyboardKey.Null);
         if (options.icon != null) SetIcon(options.icon);
         SetWindowMinSize(180, 320);
