@@ -1,5 +1,6 @@
 using Rollway.App.Content;
 using Rollway.App.Settings;
+using Rollway.App.Window;
 using Rollway.Engine.Prefs;
 using Rollway.Engine.Raylib;
 using Rollway.Engine.Raylib.Audio;
@@ -16,7 +17,8 @@ public static class WindowedRunner
         {
             width = options.Width,
             height = options.Height,
-            fullscreen = options.Fullscreen,
+            placement = (monitors, scale) => Place(options, settings, monitors, scale),
+            fullscreen = options.Fullscreen || (options.RemembersWindow && settings.startFullscreen),
             pauseOnFocusLoss = options.PauseOnFocusLoss,
             maxFrames = options.FrameLimit,
             // A state-timed screenshot is taken by the runner below, not at a fixed frame.
@@ -37,7 +39,29 @@ public static class WindowedRunner
             Console.Error.WriteLine($"rollway: {e.Message}");
             return 1;
         }
-        return Play(options, host, new WindowDisplay(host), settings);
+        try
+        {
+            return Play(options, host, new WindowDisplay(host), settings);
+        }
+        finally
+        {
+            if (options.RemembersWindow) Remember(host.windowedArea, settings);
+        }
+    }
+
+    static DesktopArea Place(GameOptions options, DesktopSettings settings, IReadOnlyList<DesktopArea> screens, float scale)
+    {
+        var monitors = new MonitorArea[screens.Count];
+        for (int i = 0; i < monitors.Length; i++) monitors[i] = new MonitorArea(screens[i].x, screens[i].y, screens[i].width, screens[i].height, scale);
+        var placed = options.SizeGiven ? WindowSizing.Centred(monitors[0], options.Width, options.Height)
+            : WindowSizing.Choose(monitors, options.RemembersWindow ? settings.window : null);
+        return new DesktopArea(placed.x, placed.y, placed.width, placed.height);
+    }
+
+    static void Remember(DesktopArea area, DesktopSettings settings)
+    {
+        settings.RememberWindow(new WindowPlacement(area.x, area.y, area.width, area.height));
+        settings.Flush();
     }
 
     static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings)

@@ -58,7 +58,8 @@ public sealed class RaylibHost : IDisposable
     {
         if (isOpen) return;
         SetTraceLogLevel(options.quiet ? TraceLogLevel.Error : TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // Hidden until placed, so it never shows at a size it does not keep.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.vsync && !options.uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
@@ -70,6 +71,8 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         if (options.icon != null) SetIcon(options.icon);
         SetWindowMinSize(180, 320);
+        Place();
+        ClearWindowState(ConfigFlags.HiddenWindow);
         targetFps = options.uncapped ? 0 : options.targetFps;
         SetTargetFPS(targetFps);
         if (options.fullscreen) ToggleFullscreen();
@@ -79,6 +82,39 @@ public sealed class RaylibHost : IDisposable
         uiRenderer = new UiRenderer(textures, fonts);
         if (options.windowDrill) drill = new WindowDrill();
         isOpen = true;
+    }
+
+    void Place()
+    {
+        if (options.placement == null) return;
+        var area = options.placement(Monitors(), GetWindowScaleDPI().X);
+        SetWindowSize(area.width, area.height);
+        SetWindowPosition(area.x, area.y);
+    }
+
+    /// <summary>The connected monitors, the primary first.</summary>
+    static List<DesktopArea> Monitors()
+    {
+        var list = new List<DesktopArea>();
+        for (int i = 0; i < GetMonitorCount(); i++)
+        {
+            var at = GetMonitorPosition(i);
+            list.Add(new DesktopArea((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i)));
+        }
+        // No monitor reported (some virtual displays): the window's own size stands in for one.
+        if (list.Count == 0) list.Add(new DesktopArea(0, 0, GetScreenWidth(), GetScreenHeight()));
+        return list;
+    }
+
+    /// <summary>Where the window is and how big, as a window: while full screen, where it was before.</summary>
+    public DesktopArea windowedArea => isFullscreen ? beforeFullscreen : CurrentArea();
+
+    DesktopArea beforeFullscreen;
+
+    static DesktopArea CurrentArea()
+    {
+        var at = GetWindowPosition();
+        return new DesktopArea((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
     }
 
     /// <summary>
@@ -136,11 +172,26 @@ public sealed class RaylibHost : IDisposable
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        bool ok = ExportImage(image, full);
-        UnloadImage(image);
+        bool ok = ExportFramebuffer(full);
         if (!ok) throw new IOException($"Could not write the screenshot to '{full}'.");
         screenshotWritten = full;
+    }
+
+    // The library's own screen grab multiplies the window by the desktop scale a second time at
+    // 150 % and 200 %; the drawn buffer's own size is the picture.
+    static unsafe bool ExportFramebuffer(string path)
+    {
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        byte* pixels = Rlgl.ReadScreenPixels(width, height);
+        try
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return ExportImage(image, path);
+        }
+        finally
+        {
+            MemFree(pixels);
+        }
     }
 
     // The window system copies the pixels, so they need to stay put only for the call.
@@ -159,6 +210,7 @@ public sealed class RaylibHost : IDisposable
     public void ToggleFullscreen()
     {
         if (!isOpen) return;
+        if (!isFullscreen) beforeFullscreen = CurrentArea();
         ToggleBorderlessWindowed();
         fullscreenChanged?.Invoke(isFullscreen);
     }
