@@ -1,5 +1,6 @@
 using Orvane.Application;
 using Rollway.App.Scene;
+using Rollway.App.Settings;
 using Rollway.Engine;
 using Rollway.Engine.Resources;
 
@@ -11,7 +12,8 @@ public class SceneIntegrityTests
     {
         var dir = Directory.CreateTempSubdirectory("rollway-wiring-");
         var world = new World();
-        var ctx = GameScene.Build(world, LanguageTag.English, new GameOptions { Headless = true, DataDir = dir.FullName });
+        var ctx = GameScene.Build(world, LanguageTag.English, new GameOptions { Headless = true, DataDir = dir.FullName },
+            DesktopSettings.Open(dir.FullName, TextWriter.Null));
         world.Step(Runner.FixedFrame);
         return ctx;
     }
