@@ -23,9 +23,11 @@ public sealed class GameSession : IDisposable
     readonly Autoplayer? autoplayer;
     readonly SceneStats stats;
     readonly FilePreferences preferences;
+    readonly DataFolderLock folderLock;
 
-    GameSession(FilePreferences preferences, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
+    GameSession(DataFolderLock folderLock, FilePreferences preferences, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
     {
+        this.folderLock = folderLock;
         this.preferences = preferences;
         Language = language;
         World = world;
@@ -35,11 +37,14 @@ public sealed class GameSession : IDisposable
         stats = new SceneStats(scene);
     }
 
-    public static GameSession Create(GameOptions options, bool windowed)
+    /// <param name="files">The file operations of the store; tests pass ones whose disk fails.</param>
+    public static GameSession Create(GameOptions options, bool windowed, SafeFiles? files = null)
     {
         var folder = DataFolder.Resolve(options.DataDir);
+        // A second game on the same folder would overwrite this one's progress: it reads, never writes.
+        var folderLock = DataFolderLock.Acquire(folder, Console.Error);
         // Saves come at every coin: the disk work goes to a background writer, flushed at the end.
-        var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true);
+        var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true, owner: folderLock.owned, files: files);
         var world = new World(preferences);
         ScriptedInput? scripted = null;
         if (!windowed || options.Autoplay)
@@ -48,9 +53,9 @@ public sealed class GameSession : IDisposable
             world.Input.source = scripted;
         }
         var language = ShownLanguage.Choose(SystemLanguage.Resolve(options.Lang), SystemFonts.Has, Console.Error);
-        var scene = GameScene.Build(world, language, options);
+        var scene = GameScene.Build(world, language, options, preferences.notices, folderLock.owned);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
-        return new GameSession(preferences, world, scene, scripted, autoplayer, language);
+        return new GameSession(folderLock, preferences, world, scene, scripted, autoplayer, language);
     }
 
     /// <summary>The controller's current state by name, for --at-state.</summary>
@@ -101,6 +106,7 @@ public sealed class GameSession : IDisposable
         finally
         {
             preferences.Flush();
+            folderLock.Dispose();
         }
     }
 }

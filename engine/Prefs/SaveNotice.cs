@@ -3,7 +3,8 @@ namespace Rollway.Engine.Prefs;
 /// <summary>Problems with the save that the player must hear about, not only the log.</summary>
 public enum SaveNotice
 {
-    /// <summary>A save failed (full disk, read-only folder, a failed flush): progress is not being saved.</summary>
+    /// <summary>A save failed (full disk, a folder that cannot be written or made, a failed flush):
+    /// progress is not being saved.</summary>
     NotSaving,
     /// <summary>The save could not be read; it is left as it was and this session does not save.</summary>
     Unreadable,
@@ -11,6 +12,4 @@ public enum SaveNotice
     SetAside,
     /// <summary>Another running game owns the data folder; this one does not save.</summary>
     FolderInUse,
-    /// <summary>The data folder cannot be used at all.</summary>
-    FolderUnusable,
 }

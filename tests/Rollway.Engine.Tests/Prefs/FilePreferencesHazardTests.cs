@@ -18,7 +18,7 @@ public class FilePreferencesHazardTests : PlantingTests
     {
         byte[] good = "{\"counter.values.currency\": 4321}"u8.ToArray();
         File.WriteAllBytes(path, good);
-        var prefs = new FilePreferences(path, warnings, inBackground, files: new SafeFilesTests.FailingDisk { failRead = true });
+        var prefs = new FilePreferences(path, warnings, inBackground, files: new FailingDisk { failRead = true });
 
         Assert.False(prefs.saving);
         Assert.False(prefs.HasKey("counter.values.currency"));
@@ -61,7 +61,7 @@ public class FilePreferencesHazardTests : PlantingTests
     public void A_failed_flush_is_a_failed_save_warned_with_the_good_file_kept(bool inBackground)
     {
         File.WriteAllText(path, "{\"a\": 1}");
-        var prefs = new FilePreferences(path, warnings, inBackground, files: new SafeFilesTests.FailingDisk { failFlush = true });
+        var prefs = new FilePreferences(path, warnings, inBackground, files: new FailingDisk { failFlush = true });
         prefs.SetInt("a", 2);
         prefs.Save();
         prefs.Flush();

@@ -1,4 +1,3 @@
-using Microsoft.Win32.SafeHandles;
 using Rollway.Engine.Prefs;
 using static Rollway.Tests.PlantedFiles;
 
@@ -139,20 +138,5 @@ public class SafeFilesTests : PlantingTests
         using var after = DataFolderLock.Acquire(folder.Path, warnings);
         Assert.True(after.owned);
         Assert.Empty(warnings.ToString());
-    }
-
-    /// <summary>A disk whose reads or flushes fail as a failing drive's do.</summary>
-    internal sealed class FailingDisk : SafeFiles
-    {
-        public bool failRead, failFlush;
-
-        protected override int ReadAt(SafeFileHandle handle, Span<byte> buffer, long offset) =>
-            failRead ? throw new IOException("Input/output error") : base.ReadAt(handle, buffer, offset);
-
-        protected override void FlushToDisk(SafeFileHandle handle)
-        {
-            if (failFlush) throw new IOException("Input/output error");
-            base.FlushToDisk(handle);
-        }
     }
 }
