@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Rollway.App.Autoplay;
+using Orvane.Application;
 using Rollway.App.Scene;
+using Rollway.App.Services;
 using Rollway.Engine;
 using Rollway.Engine.Input;
 using Rollway.Engine.Prefs;
@@ -44,7 +46,8 @@ public sealed class GameSession : IDisposable
         // A second game on the same folder would overwrite this one's progress: it reads, never writes.
         var folderLock = DataFolderLock.Acquire(folder, Console.Error);
         // Saves come at every coin: the disk work goes to a background writer, flushed at the end.
-        var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true, owner: folderLock.owned, files: files);
+        var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true, owner: folderLock.owned, files: files,
+            ranges: [.. StoredValues.Ranges, .. DesktopGamesService.Ranges()]);
         var world = new World(preferences);
         ScriptedInput? scripted = null;
         if (!windowed || options.Autoplay)

@@ -75,8 +75,10 @@ public sealed class FilePreferences : IPreferences
     /// <param name="owner">False when another game owns the folder: the file is read, never written.</param>
     /// <param name="files">The file operations; tests pass ones whose disk fails.</param>
     /// <param name="notices">Where problems the player must hear about go; a new set by default.</param>
+    /// <param name="ranges">What each key's meaning allows: a value read outside it is brought into it,
+    /// with one warning naming the key, and saved so at the next save. Keys no range names are kept as read.</param>
     public FilePreferences(string path, TextWriter? warnings = null, bool writeInBackground = false, bool owner = true,
-        SafeFiles? files = null, SaveNotices? notices = null)
+        SafeFiles? files = null, SaveNotices? notices = null, IReadOnlyList<StoredRange>? ranges = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
@@ -92,6 +94,7 @@ public sealed class FilePreferences : IPreferences
         }
         if (writeInBackground && saving) saver = new BackgroundSaver(file);
         Read(owner);
+        if (ranges != null) BringIntoRange(ranges);
     }
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) ? v : fallback;
@@ -190,6 +193,26 @@ public sealed class FilePreferences : IPreferences
             default:
                 if (owner) SetAside(read.problem);
                 return;
+        }
+    }
+
+    void BringIntoRange(IReadOnlyList<StoredRange> ranges)
+    {
+        var keys = new List<string>(values.Keys);
+        foreach (string key in keys)
+        {
+            int value = values[key];
+            for (int i = 0; i < ranges.Count; i++)
+            {
+                if (!ranges[i].Matches(key)) continue;
+                int brought = ranges[i].Bring(value);
+                if (brought != value)
+                {
+                    warnings.WriteLine($"rollway: preferences file '{Path}': '{Shorten(key)}' held {value}, which it cannot mean (allowed {ranges[i].min} to {ranges[i].max}); using {brought}.");
+                    SetInt(key, brought);
+                }
+                break;
+            }
         }
     }
 

@@ -8,9 +8,12 @@ public static class Vibration
 
     public enum Style { NONE = 0, LIGHT = 1, MEDIUM = 2, HEAVY = 3 }
 
+    /// <summary>The switch's persisted key.</summary>
+    public const string Key = "states.vibration";
+
     static readonly Switch data;
 
-    static Vibration() => data = new Switch("states.vibration", holdsAudio: false);
+    static Vibration() => data = new Switch(Key, holdsAudio: false);
 
     /// <summary>Read from the store at the first use of the class.</summary>
     public static State state { get => (State)data.value; set => data.value = (int)value; }

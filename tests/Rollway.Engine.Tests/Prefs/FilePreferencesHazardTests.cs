@@ -104,4 +104,29 @@ public class FilePreferencesHazardTests : PlantingTests
         notices.Raise(SaveNotice.NotSaving);
         Assert.False(notices.TryTake(out _));
     }
+
+    [Fact]
+    public void Values_outside_their_meaning_are_brought_in_at_load_with_one_warning_naming_each_key()
+    {
+        File.WriteAllText(path, "{\"count\": -4, \"level\": 610222492, \"item.3.state\": 9, \"item.4.state\": 2, \"switch\": 5, \"free\": -9}");
+        StoredRange[] ranges =
+        [
+            StoredRange.Clamped("count", 0, 1000),
+            StoredRange.Clamped("level", 0, 240),
+            StoredRange.OneOf("item.", 0, 3, 0, ".state"),
+            StoredRange.OneOf("switch", 0, 1, 0),
+        ];
+        var prefs = new FilePreferences(path, warnings, ranges: ranges);
+
+        Assert.Equal((0, 240, 0, 2, 0, -9), (prefs.GetInt("count"), prefs.GetInt("level"), prefs.GetInt("item.3.state"), prefs.GetInt("item.4.state"), prefs.GetInt("switch"), prefs.GetInt("free")));
+        string[] lines = warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, lines.Length);
+        foreach (var key in new[] { "'count' held -4", "'level' held 610222492", "'item.3.state' held 9", "'switch' held 5" })
+            Assert.Single(lines, l => l.Contains(key));
+
+        prefs.Save();
+        var again = new StringWriter();
+        Assert.Equal(240, new FilePreferences(path, again, ranges: ranges).GetInt("level"));
+        Assert.Empty(again.ToString());
+    }
 }
