@@ -126,6 +126,14 @@ public partial class Counter
     /// written by their own operations.</summary>
     public virtual void Save()
     {
+        WriteValues();
+        Storage.Save();
+    }
+
+    /// <summary>Writes the run's counters without flushing, so a purchase can flush them together
+    /// with what it bought: one save, all or nothing.</summary>
+    public void WriteValues()
+    {
         Storage.SetInt(Keys.Currency, values.currency);
         Storage.SetInt(Keys.Games, values.games);
         Storage.SetInt(Keys.TrackCurrent, values.track.current);
@@ -136,7 +144,6 @@ public partial class Counter
         Storage.SetInt(Keys.PassLv, values.track.passLv);
         Storage.SetInt(Keys.AwardLv, values.track.awardLv);
         Storage.SetInt(Keys.LvRewardCount, values.track.lvRewardCount);
-        Storage.Save();
     }
 
     /// <summary>Refreshes the coin balance and the three flight-stock texts.</summary>
