@@ -23,7 +23,7 @@ public sealed class SaveStartTests : IDisposable
     string File(string name) => Path.Combine(dir.FullName, name);
 
     GameSession Start(SafeFiles? files = null) =>
-        GameSession.Create(new GameOptions { Headless = true, Seed = 2, DataDir = dir.FullName, Lang = "en" }, windowed: false, files);
+        GameSession.Create(new GameOptions { Headless = true, Seed = 2, DataDir = dir.FullName, Lang = "en" }, windowed: false, files: files);
 
     static void Seconds(GameSession session, double s)
     {
