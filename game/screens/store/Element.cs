@@ -92,10 +92,12 @@ public class Element : Entity
         switch (r.state)
         {
             case Reference.State.LOCKED when c.counter.values.currency >= r.price:
+                // The price is written first and flushed by the selection: the ball and the coins
+                // change in one save, all or nothing.
+                c.counter.OnCoin(-r.price);
+                c.counter.WriteValues();
                 ChangeState(Reference.State.SELECTED);
                 Play(audio_select);
-                c.counter.OnCoin(-r.price);
-                c.counter.Save();
                 break;
             case Reference.State.LOCKED:
                 Shake();
@@ -123,20 +125,18 @@ public class Element : Entity
     }
 
     /// <summary>Stores the state (selecting a ball unselects the one selected before, in the
-    /// catalogue) and shows it; a selection also shows the row it took over from as owned again and
-    /// dresses the player's ball in the new skin.</summary>
+    /// catalogue) and shows it, every change reaching the disk in one save; a selection also shows
+    /// the row it took over from as owned again and dresses the player's ball in the new skin.</summary>
     public virtual void ChangeState(Reference.State state)
     {
-        if (state != Reference.State.SELECTED)
-        {
-            reference!.SetState(state, false);
-            OnStateChanged();
-            return;
-        }
         var store = controller.screens.store;
-        var before = store.GetReferenceByState(Reference.State.SELECTED);
-        reference!.SetState(state, false);
+        bool selecting = state == Reference.State.SELECTED;
+        var before = selecting ? store.GetReferenceByState(Reference.State.SELECTED) : null;
+        // Written without a flush; the one save below flushes every change.
+        reference!.SetState(state, true);
         OnStateChanged();
+        Storage.Save();
+        if (!selecting) return;
         if (before != null && before != reference) RowOf(store, before)?.OnStateChanged();
         controller.character.WearSelectedSkin();
     }
