@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane;
 using Orvane.Application;
 using Orvane.Application.Popups;
+using Rollway.App.Content;
 using Rollway.App.Scene.Popups;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine;

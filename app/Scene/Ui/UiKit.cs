@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.App.Content;
 using Rollway.Engine;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;

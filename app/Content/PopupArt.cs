@@ -1,8 +1,7 @@
-using Rollway.App.Content;
 using Rollway.Engine.Rendering;
 using SkiaSharp;
 
-namespace Rollway.App.Scene.Popups;
+namespace Rollway.App.Content;
 
 /// <summary>Sprites of the reward popups: a see-through vignette for the dimmed backdrop (the
 /// popups tint it from white to dark grey) and turning light rays behind a reward.</summary>
