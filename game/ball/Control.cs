@@ -135,8 +135,8 @@ public partial class Control : Entity
     /// <summary>Ends any drag.</summary>
     public virtual void OnMenu() => bind = false;
 
-    /// <summary>An upward swipe: spends a flight when one is in stock and none is running, or
-    /// always during the flight tutorial.</summary>
+    /// <summary>An upward swipe: spends a flight when one is in stock and none is running. The
+    /// flight the tutorial asks for always flies, and is free when the stock is empty.</summary>
     public void OnSwipeUp()
     {
         var c = controller!;

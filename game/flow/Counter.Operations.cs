@@ -111,6 +111,13 @@ public partial class Counter
             Storage.Save();
         }
 
+        // A stock saved below zero by an older build would swallow the next flights bought.
+        if (values.fly < 0)
+        {
+            values.fly = 0;
+            Storage.SetInt(Keys.Fly, 0);
+            Storage.Save();
+        }
         if (values.shield >= 1)
         {
             values.fly += values.shield;
@@ -157,8 +164,10 @@ public partial class Counter
 
     public bool CanUseFly() => values.fly > 0;
 
+    /// <summary>Spends one flight; an empty stock stays at 0 (a flight given free spends nothing).</summary>
     public void UseFly()
     {
+        if (values.fly <= 0) return;
         values.fly--;
         Show(texts.fly, values.fly);
         Storage.SetInt(Keys.Fly, values.fly);

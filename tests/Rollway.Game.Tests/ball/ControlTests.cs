@@ -155,6 +155,20 @@ public class ControlTests
         Assert.Equal(left, s.f.controller.counter.values.fly);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    public void The_flight_the_tutorial_asks_for_flies_and_never_takes_the_stock_below_zero(int stock, int left)
+    {
+        var s = new Steering();
+        s.f.controller.counter.values.fly = stock;
+        s.f.controller.levelData.beginFly = true;
+        s.Down(200, 300);
+        s.Up(220, 600);
+        Assert.True(s.ball.IsInFly());
+        Assert.Equal(left, s.f.controller.counter.values.fly);
+    }
+
     [Fact]
     public void The_camera_follows_the_ball_while_the_finger_is_down_and_stops_when_it_lifts()
     {
