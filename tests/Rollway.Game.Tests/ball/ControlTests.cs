@@ -14,13 +14,14 @@ public class ControlTests
     sealed class Steering
     {
         public readonly BallWorld f = new();
-        public readonly ScriptedInput input = new(540, 960);
+        public readonly ScriptedInput input;
         public readonly Control control;
 
         public Character ball => f.character;
 
-        public Steering(float factor = 10, float scale = 40)
+        public Steering(float factor = 10, float scale = 40, int height = 960)
         {
+            input = new(540, height);
             f.world.Input.source = input;
             var go = new GameObject(f.world, "control");
             control = go.AddComponent<Control>();
@@ -112,11 +113,17 @@ public class ControlTests
     }
 
     [Theory]
-    [InlineData(299f, State.MENU)]
-    [InlineData(300f, State.GAME)]
-    public void On_the_menu_a_touch_above_the_bottom_strip_starts_the_run(float y, State after)
+    // window height, touch height (pixels from the bottom) → state; the strip is 300 at 1280 high
+    [InlineData(1280, 299f, State.MENU)]
+    [InlineData(1280, 300f, State.GAME)]
+    [InlineData(960, 224f, State.MENU)]
+    [InlineData(960, 225f, State.GAME)]
+    [InlineData(720, 168f, State.MENU)]
+    [InlineData(720, 264f, State.GAME)] // where the play hint sits at this size
+    [InlineData(640, 150f, State.GAME)]
+    public void On_the_menu_a_touch_above_the_bottom_strip_starts_the_run(int height, float y, State after)
     {
-        var s = new Steering();
+        var s = new Steering(height: height);
         s.f.controller.state = State.MENU;
         s.Down(270, y);
         Assert.Equal(after, s.f.controller.state);
