@@ -85,7 +85,7 @@ public static partial class PopupScene
     {
         // Two lines for the longer translations; the numbers need less room than the words.
         UiKit.Label(world, caption, parent, UiKit.Localised(caption), 30, new Vector2(0, 1), new Vector2(48, y), new Vector2(340, 76), TextAnchor.MiddleLeft).wrap = true;
-        return UiKit.Label(world, caption + " value", parent, "0", 36, new Vector2(1, 1), new Vector2(-48, y), new Vector2(160, 60), TextAnchor.MiddleRight, extraBold: true);
+        return UiKit.Label(world, caption + " value", parent, "0", 36, new Vector2(1, 1), new Vector2(-48, y), new Vector2(160, 76), TextAnchor.MiddleRight, extraBold: true);
     }
 
     /// <summary>A full-screen dimmed layer that keeps touches off what lies below.</summary>

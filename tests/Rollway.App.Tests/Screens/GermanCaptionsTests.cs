@@ -59,14 +59,23 @@ public sealed class GermanCaptionsTests : IDisposable
             session.Frame(1f / 60);
             if (frame % 20 == 0) Look();
         }
-        foreach (var popup in new Orvane.Application.Popups.Popup[] { c.popups.more, c.popups.present, c.popups.promotion })
-        {
-            popup.Show(null);
-            for (int i = 0; i < 90; i++) session.Frame(1f / 60);
-            Look();
-        }
+        var records = session.Scene.canvas.Find("records")!.GetComponent<Rollway.App.Services.RecordsPanel>()!;
+        foreach (var popup in new Orvane.Application.Popups.Popup[] { c.popups.more, c.popups.present, c.popups.promotion, records })
+            Open(popup);
+        // The records panel again, with one of each kind of line it lists.
+        records.Hide(null);
+        records.service.ReportAchievement("flyer", 40, _ => { });
+        records.service.ReportScore(0, 1234, _ => { });
+        Open(records);
         Assert.True(c.state != State.NONE);
         Assert.True(found.Count == 0, "English captions in the German game: " + string.Join(", ", found));
+    }
+
+    void Open(Orvane.Application.Popups.Popup popup)
+    {
+        popup.Show(null);
+        for (int i = 0; i < 90; i++) session.Frame(1f / 60);
+        Look();
     }
 
     void Look()
@@ -81,10 +90,16 @@ public sealed class GermanCaptionsTests : IDisposable
         for (int i = 0; i < t.childCount; i++) Look(t.GetChild(i));
     }
 
+    /// <summary>Each line of a caption, and the name of a "name: value" line, on its own.</summary>
     void Check(string where, string? caption)
     {
         if (string.IsNullOrWhiteSpace(caption)) return;
-        foreach (var (english, shown) in untranslated)
-            if (shown.IsMatch(caption)) found.Add($"\"{caption}\" ({where}; English \"{english}\")");
+        foreach (var line in caption.Split('\n'))
+        {
+            int colon = line.IndexOf(": ", StringComparison.Ordinal);
+            foreach (var part in colon > 0 ? new[] { line, line[..colon] } : [line])
+                foreach (var (english, shown) in untranslated)
+                    if (shown.IsMatch(part)) found.Add($"\"{part}\" ({where}; English \"{english}\")");
+        }
     }
 }
