@@ -94,6 +94,7 @@ public static class CommandLine
                 Fullscreen = result.GetValue(fullscreen),
                 Width = (int)(w ?? 540),
                 Height = (int)(h ?? 960),
+                SizeGiven = w != null || h != null,
                 Mode = type,
                 AtState = stateName?.ToUpperInvariant(),
                 Uncapped = result.GetValue(uncapped),

@@ -48,6 +48,15 @@ public sealed class RaylibInputSource : IInputSource
             PadButton.DpadLeft => GamepadButton.LeftFaceLeft,
             PadButton.DpadRight => GamepadButton.LeftFaceRight,
             PadButton.South => GamepadButton.RightFaceDown,
+            PadButton.DpadUp => GamepadButton.LeftFaceUp,
+            PadButton.DpadDown => GamepadButton.LeftFaceDown,
+            PadButton.East => GamepadButton.RightFaceRight,
+            PadButton.West => GamepadButton.RightFaceLeft,
+            PadButton.North => GamepadButton.RightFaceUp,
+            PadButton.Start => GamepadButton.MiddleRight,
+            PadButton.Select => GamepadButton.MiddleLeft,
+            PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
+            PadButton.RightShoulder => GamepadButton.RightTrigger1,
             _ => GamepadButton.Unknown,
         };
         return b != GamepadButton.Unknown && IsGamepadButtonDown(pad, b);

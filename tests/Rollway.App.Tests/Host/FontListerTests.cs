@@ -8,7 +8,9 @@ namespace Rollway.App.Tests.Host;
 public sealed class FontListerTests : IDisposable
 {
     static readonly string Bundled = Path.Combine(AppContext.BaseDirectory, "fonts", "OpenSans-Bold.ttf");
-    static readonly TimeSpan Limit = TimeSpan.FromSeconds(1);
+    /// <summary>The limit for programs that never end (each such case waits it out), and a generous
+    /// one for those that answer, which a busy machine may slow down.</summary>
+    static readonly TimeSpan Short = TimeSpan.FromSeconds(1), Generous = TimeSpan.FromSeconds(60);
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-lister-");
 
     public void Dispose() => dir.Delete(recursive: true);
@@ -35,7 +37,7 @@ public sealed class FontListerTests : IDisposable
     public void A_helper_program_is_drained_bounded_and_killed_past_its_time(string body, string? answer)
     {
         string program = Script("lister", body);
-        Assert.Equal(answer, HelperProcess.Run(Limit, 1 << 16, program)?.Trim());
+        Assert.Equal(answer, HelperProcess.Run(answer == null ? Short : Generous, 1 << 16, program)?.Trim());
         // The program itself is not left running (a child it started and left is no longer its own).
         Assert.DoesNotContain(Running(), line => line.Contains(program));
     }
@@ -60,7 +62,7 @@ public sealed class FontListerTests : IDisposable
     [Fact]
     public void A_program_that_is_not_there_is_no_answer()
     {
-        Assert.Null(HelperProcess.Run(Limit, 1 << 16, Path.Combine(dir.FullName, "no-such-program")));
+        Assert.Null(HelperProcess.Run(Short, 1 << 16, Path.Combine(dir.FullName, "no-such-program")));
     }
 
     [Theory]
@@ -70,7 +72,7 @@ public sealed class FontListerTests : IDisposable
     public void A_lister_that_hangs_or_floods_leaves_the_game_without_the_font(string body, bool found)
     {
         Environment.SetEnvironmentVariable("FONT", Bundled);
-        var lister = new FontLister(Script("fc-list", body), Script("fc-match", "echo none"), Limit);
+        var lister = new FontLister(Script("fc-list", body), Script("fc-match", "echo none"), found ? Generous : Short);
         Assert.Equal(found ? Bundled : null, FallbackFonts.Find('A', lister));
     }
 
