@@ -62,6 +62,20 @@ public class CounterTests
     }
 
     [Fact]
+    public void A_flight_stock_saved_below_zero_comes_back_as_zero_and_a_purchase_is_not_swallowed()
+    {
+        var store = new MemoryPreferences();
+        store.SetInt(Counter.Keys.Version, Counter.CurrentVersion);
+        store.SetInt(Counter.Keys.Fly, -2);
+        var f = new Fixture(store);
+        Assert.Equal((0, 0), (f.counter.values.fly, f.Stored(Counter.Keys.Fly)));
+        f.counter.UseFly();
+        Assert.Equal(0, f.counter.values.fly);
+        f.counter.BuyFly(2);
+        Assert.Equal((2, 2), (f.counter.values.fly, f.Stored(Counter.Keys.Fly)));
+    }
+
+    [Fact]
     public void Bought_shields_turn_into_flights_at_the_next_reload()
     {
         var f = new Fixture();
