@@ -36,6 +36,7 @@ public static class WindowedRunner
             return 1;
         }
         session.World.Audio.UseDevice(new RaylibAudioDevice());
+        session.Quit += host.RequestExit;
         var stats = options.Stats ? new FrameStats() : null;
         host.beforeStep = h =>
         {
