@@ -94,6 +94,7 @@ public static partial class CommandLine
                 Fullscreen = result.GetValue(fullscreen),
                 Width = w ?? 540,
                 Height = h ?? 960,
+                SizeGiven = w != null || h != null,
                 Mode = type,
                 AtState = stateName?.ToUpperInvariant(),
                 Uncapped = result.GetValue(uncapped),

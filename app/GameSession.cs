@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Rollway.App.Autoplay;
 using Rollway.App.Scene;
+using Rollway.App.Settings;
+using Orvane.Application;
 using Rollway.Engine;
 using Rollway.Engine.Input;
 using Rollway.Engine.Prefs;
@@ -20,13 +22,22 @@ public sealed class GameSession : IDisposable
     public ScriptedInput? ScriptedInput { get; }
     /// <summary>The language shown: --lang when given, else the system's; English when no font draws it.</summary>
     public LanguageTag Language { get; }
+    /// <summary>The desktop's settings, attached to this session's world.</summary>
+    public DesktopSettings Settings { get; }
+    /// <summary>What the player asked of the scene as a whole (a language, a reset); the runner
+    /// ends this session and starts the next for it.</summary>
+    public SessionChange PendingChange { get; private set; }
+    /// <summary>The save file of this session.</summary>
+    public string PreferencesPath => preferences.Path;
     readonly Autoplayer? autoplayer;
     readonly SceneStats stats;
     readonly FilePreferences preferences;
+    bool disposed;
 
-    GameSession(FilePreferences preferences, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
+    GameSession(FilePreferences preferences, DesktopSettings settings, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
     {
         this.preferences = preferences;
+        Settings = settings;
         Language = language;
         World = world;
         Scene = scene;
@@ -50,22 +61,59 @@ public sealed class GameSession : IDisposable
         Quit?.Invoke();
     }
 
-    public static GameSession Create(GameOptions options, bool windowed)
+    /// <param name="settings">The desktop's settings, kept from one session to the next; read
+    /// from the data folder when not given.</param>
+    /// <param name="display">The window the settings change; none when headless.</param>
+    public static GameSession Create(GameOptions options, bool windowed, DesktopSettings? settings = null, IDisplay? display = null)
     {
         var folder = DataFolder.Resolve(options.DataDir);
+        settings ??= DesktopSettings.Open(folder, Console.Error);
         // Saves come at every coin: the disk work goes to a background writer, flushed at the end.
         var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true);
-        var world = new World(preferences);
+        // Unseeded runs differ from one launch to the next.
+        var world = new World(preferences, options.Seed ?? (uint)System.Environment.TickCount);
         ScriptedInput? scripted = null;
         if (!windowed || options.Autoplay)
         {
             scripted = new ScriptedInput(options.Width, options.Height);
             world.Input.source = scripted;
         }
-        var language = ShownLanguage.Choose(SystemLanguage.Resolve(options.Lang), SystemFonts.Has, Console.Error);
-        var scene = GameScene.Build(world, language, options);
+        var language = ShownLanguage.Choose(settings.LanguageTag(options.Lang), SystemFonts.Has, Console.Error);
+        var scene = GameScene.Build(world, language, options, settings);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
-        return new GameSession(preferences, world, scene, scripted, autoplayer, language);
+        var session = new GameSession(preferences, settings, world, scene, scripted, autoplayer, language);
+        settings.Attach(world, display, session.RequestChange);
+        return session;
+    }
+
+    void RequestChange(SessionChange change) => PendingChange = change;
+
+    /// <summary>Ends this session (saving everything) and starts the next one for the change the
+    /// player asked for: a reset sets the save aside first; a language chosen in the settings now
+    /// outranks --lang. The settings and the window carry over.</summary>
+    public GameSession Next(GameOptions options, bool windowed, IDisplay? display, out GameOptions nextOptions)
+    {
+        var change = PendingChange;
+        string save = preferences.Path;
+        Dispose();
+        bool resetFailed = false;
+        if (change == SessionChange.ResetProgress)
+        {
+            resetFailed = ProgressReset.SetAside(save, Console.Error) == null;
+            // The switches live for the process; a fresh install has every one on.
+            if (!resetFailed) ResetSwitches();
+        }
+        nextOptions = change == SessionChange.Language ? options with { Lang = null } : options;
+        var next = Create(nextOptions, windowed, Settings, display);
+        if (resetFailed) next.Scene.controller.ShowMsg(I18NManager.Instance.GetValue(ProgressReset.FailedText));
+        return next;
+    }
+
+    static void ResetSwitches()
+    {
+        Orvane.Sound.state = Orvane.Sound.State.ENABLE;
+        Orvane.Music.state = Orvane.Music.State.ENABLE;
+        Orvane.Vibration.state = Orvane.Vibration.State.ENABLE;
     }
 
     /// <summary>The controller's current state by name, for --at-state.</summary>
@@ -78,7 +126,13 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Lets the computer player choose its input for the coming frame.</summary>
-    public void BeforeFrame() => autoplayer?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        // The computer player reads the game's state: this session's world, not the one last stepped.
+        World.Enter();
+        Settings.FollowSwitches();
+        autoplayer?.BeforeFrame();
+    }
 
     /// <summary>The window lost focus: a run in play comes back under the pause overlay, so the player
     /// returns to a paused game rather than one that carries on at once.</summary>
@@ -107,6 +161,8 @@ public sealed class GameSession : IDisposable
     /// <summary>Saves the store and waits until the file holds it, so quitting loses nothing.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         try
         {
             preferences.Save();
@@ -116,6 +172,7 @@ public sealed class GameSession : IDisposable
         finally
         {
             preferences.Flush();
+            Settings.Flush();
         }
     }
 }

@@ -12,11 +12,11 @@ namespace Rollway.App.Scene;
 /// </summary>
 public static class GameScene
 {
-    public static SceneContext Build(World world, LanguageTag language, GameOptions options)
+    public static SceneContext Build(World world, LanguageTag language, GameOptions options, Settings.DesktopSettings settings)
     {
         var root = new GameObject(world, "controller");
         var controller = root.AddComponent<Controller>();
-        var ctx = new SceneContext(world, language, options, controller);
+        var ctx = new SceneContext(world, language, options, controller) { settings = settings };
 
         HostScene.Prepare(ctx);
         AudioScene.Build(ctx);

@@ -23,12 +23,9 @@ public static class HostScene
     /// before any builder, since builders may already look captions up.</summary>
     public static void Prepare(SceneContext ctx)
     {
-        I18NManager.deviceLanguage = ctx.language;
-        I18NManager.resources = typeof(HostScene).Assembly;
-        // Each scene starts the process's singletons afresh, so a second scene (tests) reads its own
-        // language and its own preferences.
-        I18NManager.instance = null;
-        AdsManager.instance = null;
+        var services = GameServices.Of(ctx.world);
+        services.deviceLanguage = ctx.language;
+        services.resources = typeof(HostScene).Assembly;
     }
 
     public static void Build(SceneContext ctx)
@@ -39,7 +36,7 @@ public static class HostScene
         var controller = ctx.controller;
         var host = new DesktopHost(ctx.options.NoVideo, log, overlay, text => controller.ShowMsg(I18NManager.Instance.GetValue(text)),
             rating, Tunables.GiftEveryFinishes, Tunables.GiftDelaySeconds);
-        NativeClass.host = host;
+        GameServices.Of(ctx.world).host = host;
         ctx.host = host;
         ctx.video = overlay;
         ctx.rating = rating;

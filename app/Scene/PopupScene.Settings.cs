@@ -70,7 +70,7 @@ public static partial class PopupScene
 
         var service = new DesktopGamesService { panel = panel };
         panel.service = service;
-        Orvane.Application.Services.service = service;
+        GameServices.Of(world).gamesService = service;
 
         // On an object of its own: the panels it closes switch theirs off.
         var keysGo = new GameObject(world, "escape back");

@@ -33,6 +33,8 @@ public sealed class SceneContext
     public Host.VideoOverlay video = null!;
     /// <summary>The rating dialog the host opens for the game's rating requests.</summary>
     public Host.RatingDialog rating = null!;
+    /// <summary>The desktop's settings (volumes, display, language, keys, reset) with their live effects.</summary>
+    public Settings.DesktopSettings settings = null!;
     /// <summary>The run's pause overlay (Esc, or the window losing focus).</summary>
     public Keys.PauseOverlay pause = null!;
     /// <summary>The keyboard's and the pad's focus (set by the keys builder).</summary>

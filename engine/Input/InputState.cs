@@ -23,6 +23,9 @@ public sealed class InputState
     bool[] padHeld = new bool[PadButtonCount];
     bool[] padWasHeld = new bool[PadButtonCount];
 
+    /// <summary>The player's keys and pad buttons for the rebindable actions.</summary>
+    public KeyBindings bindings { get; set; } = new();
+
     /// <summary>Where input comes from; none means no pointer and no keys.</summary>
     public IInputSource? source { get; set; }
 

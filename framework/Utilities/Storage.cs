@@ -4,12 +4,12 @@ using Rollway.Engine.Prefs;
 namespace Orvane;
 
 /// <summary>
-/// The game's persisted integers under string keys, over the world's preferences store. A key
+/// The game's persisted integers under string keys, over the running world's preferences store. A key
 /// never written reads as 0; booleans are 1 and 0. Writes wait for <see cref="Save"/>.
 /// </summary>
 public static class Storage
 {
-    static IPreferences Store => World.Current.Preferences;
+    static IPreferences Store => World.Running.Preferences;
 
     public static int GetInt(string index) => Store.GetInt(index, 0);
 

@@ -1,7 +1,9 @@
+using Rollway.Engine;
+
 namespace Orvane;
 
 /// <summary>
-/// Wall-clock time as whole seconds counted on the local clock from 1970-01-01 00:00:00, unit
+/// Wall-clock time (the running world's clock) as whole seconds counted on the local clock from 1970-01-01 00:00:00, unit
 /// conversions, strict "so much time has passed" tests against stored moments, and the parts of a
 /// countdown.
 /// </summary>
@@ -9,8 +11,8 @@ public static class Times
 {
     static readonly DateTime Origin = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    /// <summary>Where the current local time comes from; tests and fixed-clock runs replace it.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>The running world's clock; tests and fixed-clock runs replace it.</summary>
+    public static TimeProvider Clock { get => World.Running.Clock; set => World.Running.Clock = value; }
 
     /// <summary>Seconds from 1970 to the local wall-clock time, with no time-zone conversion, so a
     /// change of zone or of daylight saving moves it.</summary>

@@ -39,7 +39,8 @@ public class Store : Screen
     public const string NotEnoughGems = "Not Enough Gems";
     public const string VideoNotReady = "Reward based video ad is not ready yet";
 
-    public static Store? instance;
+    /// <summary>The running world's store screen, set each time one is created.</summary>
+    public static Store? instance { get => GameServices.Running.store; set => GameServices.Running.store = value; }
     public Sprite? spButtonStoreOn, spButtonStoreOff;
     public Sprite? spButtonItemOn, spButtonItemOff;
     public Sprite? spButtonBallOn, spButtonBallOff;

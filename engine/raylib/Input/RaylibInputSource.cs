@@ -59,6 +59,8 @@ public sealed class RaylibInputSource : IInputSource
             PadButton.North => GamepadButton.RightFaceUp,
             PadButton.Start => GamepadButton.MiddleRight,
             PadButton.Select => GamepadButton.MiddleLeft,
+            PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
+            PadButton.RightShoulder => GamepadButton.RightTrigger1,
             _ => GamepadButton.Unknown,
         };
         return b != GamepadButton.Unknown && IsGamepadButtonDown(pad, b);
