@@ -3,6 +3,7 @@ using Rollway.App.Content;
 using Rollway.App.Scene.Popups;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine;
+using Rollway.Engine.Input;
 using Rollway.Engine.UI;
 
 namespace Rollway.App.Scene.Keys;
@@ -35,12 +36,49 @@ public static class KeysScene
         keys.finishHome = UiKit.FindButton(c.screens.finish.transform, "home")!;
 
         var focusGo = BuildFocus(ctx, pause, quit, keys.back, menuKeys);
+        focusGo.AddComponent<KeyPrompts>().prompts.AddRange(Prompts(ctx));
         ctx.focus = focusGo.GetComponent<FocusNavigator>()!;
         ctx.toLoad.Add(pause.gameObject);
         ctx.toLoad.Add(pauseButton.gameObject);
         ctx.toLoad.Add(quit.gameObject);
         ctx.toLoad.Add(keysGo);
         ctx.toLoad.Add(focusGo);
+    }
+
+    /// <summary>The captions that name keys: the menu's play hint (its pill follows the caption's
+    /// width) and the fly tutorial's hint.</summary>
+    static KeyPrompts.Prompt[] Prompts(SceneContext ctx)
+    {
+        var art = UiArt.For(ctx);
+        var c = ctx.controller;
+        var pill = (RectTransform)c.screens.menu.transform.Find("play hint")!;
+        var pillImage = pill.gameObject.GetComponent<Image>()!;
+        var play = new KeyPrompts.Prompt
+        {
+            label = pill.Find("caption")!.gameObject.GetComponent<Text>()!,
+            keysTemplate = "CLICK OR PRESS ^1 TO PLAY",
+            padTemplate = "PRESS ^1 TO PLAY",
+            action = InputAction.Confirm,
+            width = 620,
+            fontSize = 48,
+            fitted = w =>
+            {
+                int width = (int)Math.Clamp(w + 60f, 360f, 680f);
+                pill.sizeDelta = new Vector2(width, pill.sizeDelta.Y);
+                pillImage.sprite = art.Pill(width, 88);
+                ((RectTransform)pill.Find("caption")!).sizeDelta = new Vector2(width - 20, 80);
+            },
+        };
+        var fly = new KeyPrompts.Prompt
+        {
+            label = c.screens.game.tutorialFly.transform.Find("hint")!.gameObject.GetComponent<Text>()!,
+            keysTemplate = "SWIPE UP OR PRESS ^1 TO FLY",
+            padTemplate = "PRESS ^1 TO FLY",
+            action = InputAction.Fly,
+            width = 660,
+            fontSize = 52,
+        };
+        return [play, fly];
     }
 
     /// <summary>A canvas of its own, drawn in <paramref name="order"/> among the others.</summary>

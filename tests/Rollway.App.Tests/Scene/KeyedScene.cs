@@ -11,9 +11,9 @@ sealed class KeyedScene : IDisposable
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-keys-");
     public readonly GameSession session;
 
-    public KeyedScene()
+    public KeyedScene(string? lang = null)
     {
-        var options = new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1, Mode = "normal" };
+        var options = new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1, Mode = "normal", Lang = lang };
         session = GameSession.Create(options, windowed: false);
         Run(60);
     }
