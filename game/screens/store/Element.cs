@@ -125,18 +125,17 @@ public class Element : Entity
     }
 
     /// <summary>Stores the state (selecting a ball unselects the one selected before, in the
-    /// catalogue) and shows it, every change reaching the disk in one save; a selection also shows
-    /// the row it took over from as owned again and dresses the player's ball in the new skin.</summary>
+    /// catalogue) and shows it, in one save with whatever the caller wrote before (a price);
+    /// a selection also shows the row it took over from as owned again and dresses the player's
+    /// ball in the new skin.</summary>
     public virtual void ChangeState(Reference.State state)
     {
         var store = controller.screens.store;
-        bool selecting = state == Reference.State.SELECTED;
-        var before = selecting ? store.GetReferenceByState(Reference.State.SELECTED) : null;
-        // Written without a flush; the one save below flushes every change.
+        var before = state == Reference.State.SELECTED ? store.GetReferenceByState(Reference.State.SELECTED) : null;
+        // Written without a flush: the one save below carries every change together.
         reference!.SetState(state, true);
-        OnStateChanged();
         Storage.Save();
-        if (!selecting) return;
+        OnStateChanged();
         if (before != null && before != reference) RowOf(store, before)?.OnStateChanged();
         controller.character.WearSelectedSkin();
     }
