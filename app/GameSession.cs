@@ -178,7 +178,7 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
-            preferences.Flush();
+            preferences.Dispose();
             Settings.Flush();
             folderLock.Dispose();
         }

@@ -63,7 +63,7 @@ public static partial class PopupScene
         ctx.controller.popups.promotion = reward;
     }
 
-    static Orvane.Node Backdrop(World world, Transform parent, PopupArt popupArt)
+    static PlainNode Backdrop(World world, Transform parent, PopupArt popupArt)
     {
         var go = UiKit.Rect(world, "backdrop", parent, UiKit.Center, Vector2.Zero, new Vector2(1600, 1600));
         var image = go.AddComponent<Image>();
@@ -71,7 +71,7 @@ public static partial class PopupScene
         return UiKit.Node(go, created: false);
     }
 
-    static Orvane.Node Glow(World world, Transform parent, Rollway.Engine.Rendering.Sprite sprite, float size, Vector2 position, Color colour)
+    static PlainNode Glow(World world, Transform parent, Rollway.Engine.Rendering.Sprite sprite, float size, Vector2 position, Color colour)
     {
         var image = UiKit.Icon(world, "glow", parent, sprite, size);
         image.rectTransform.anchoredPosition = position;
