@@ -47,6 +47,21 @@ public sealed class GameSession : IDisposable
         ScriptedInput = scripted;
         this.autoplayer = autoplayer;
         stats = new SceneStats(scene);
+        scene.quitRequested += OnQuit;
+    }
+
+    /// <summary>The player chose to quit: the runner ends the session at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+    /// <summary>Raised once the save is on disk after the player chose to quit.</summary>
+    public event Action? Quit;
+
+    void OnQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        preferences.Save();
+        preferences.Flush();
+        Quit?.Invoke();
     }
 
     /// <param name="settings">The desktop's settings, kept from one session to the next; read

@@ -168,6 +168,7 @@ public partial class Counter
 
     public bool CanUseFly() => values.fly > 0;
 
+    /// <summary>Spends one flight; an empty stock stays at 0 (a flight given free spends nothing).</summary>
     public void UseFly()
     {
         values.fly = Add(values.fly, -1);

@@ -62,6 +62,17 @@ public class CounterTests
     }
 
     [Fact]
+    public void An_empty_flight_stock_is_never_spent_below_zero_and_a_purchase_is_not_swallowed()
+    {
+        var f = new Fixture();
+        f.counter.values.fly = 0;
+        f.counter.UseFly();
+        Assert.Equal((0, 0), (f.counter.values.fly, f.Stored(Counter.Keys.Fly)));
+        f.counter.BuyFly(2);
+        Assert.Equal((2, 2), (f.counter.values.fly, f.Stored(Counter.Keys.Fly)));
+    }
+
+    [Fact]
     public void Bought_shields_turn_into_flights_at_the_next_reload()
     {
         var f = new Fixture();
