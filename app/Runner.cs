@@ -20,7 +20,7 @@ public static class Runner
             int limit = options.FrameLimit;
             // Headless with no limit would never end; an hour of game clock is the ceiling.
             if (limit == 0) limit = 60 * 60 * 60;
-            for (int i = 0; i < limit; i++)
+            for (int i = 0; i < limit && !session.QuitRequested; i++)
             {
                 stats.BeginFrame();
                 session.Frame(FixedFrame);

@@ -32,7 +32,7 @@ public static class HostScene
     {
         var overlay = BuildOverlay(ctx);
         var rating = BuildRating(ctx);
-        var log = new AnalyticsLog(DataFolder.Resolve(ctx.options.DataDir), Tunables.AnalyticsFileLimit);
+        var log = new AnalyticsLog(DataFolder.Resolve(ctx.options.DataDir), Tunables.AnalyticsFileLimit, writing: ctx.ownsDataFolder);
         var controller = ctx.controller;
         var host = new DesktopHost(ctx.options.NoVideo, log, overlay, text => controller.ShowMsg(I18NManager.Instance.GetValue(text)),
             rating, Tunables.GiftEveryFinishes, Tunables.GiftDelaySeconds);
@@ -47,6 +47,9 @@ public static class HostScene
         var pump = go.AddComponent<MessagePump>();
         pump.host = host;
         pump.receiver = receiver;
+        var notices = go.AddComponent<SaveNoticeToast>();
+        notices.notices = ctx.saveNotices;
+        notices.controller = controller;
         ctx.toLoad.Add(go);
     }
 

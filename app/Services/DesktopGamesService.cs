@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Orvane;
 using Orvane.Application;
+using Rollway.Engine.Prefs;
 using Math = System.Math;
 
 namespace Rollway.App.Services;
@@ -82,6 +83,13 @@ public sealed class DesktopGamesService : IGamesService
             if (progress > 0) text.Append(i18n.GetValue(AchievementCaptions[i])).Append(": ").Append(progress.ToString(CultureInfo.InvariantCulture)).Append("%\n");
         }
         return text.Length == 0 ? i18n.GetValue("No achievements yet") : text.ToString().TrimEnd('\n');
+    }
+
+    /// <summary>What the service's stored values can mean: scores are counts, progress a percentage.</summary>
+    public static IEnumerable<StoredRange> Ranges()
+    {
+        for (int i = 0; i < Boards.Length; i++) yield return StoredRange.Clamped(ScoreKey(i), 0, Counter.CountCap);
+        for (int i = 0; i < Achievements.Length; i++) yield return StoredRange.Clamped(AchievementKey(i), 0, 100);
     }
 
     static string ScoreKey(int board) => "services.leaderboard." + Boards[board];

@@ -10,7 +10,7 @@ namespace Rollway.App.Scene.Keys;
 /// The run's pause: stops the game's clock (time scale 0, the scale it had comes back on resume,
 /// so the fly tutorial's slow motion survives a pause; the ball's flight and protection clocks stop
 /// with it), takes the steering keys and the swipe away, and shows a dimmed panel with "PAUSED", a
-/// resume button and the sound switch.
+/// resume button, the sound switch and the way out of the game.
 /// </summary>
 public sealed class PauseOverlay : Behaviour
 {

@@ -16,6 +16,8 @@ public sealed class UiArt
     public Sprite panel = null!;
     /// <summary>Rounded white outline for secondary buttons, nine-sliced.</summary>
     public Sprite outline = null!;
+    /// <summary>A bold outline for the keyboard's focus, nine-sliced.</summary>
+    public Sprite focusRing = null!;
     /// <summary>Small-radius pill for bars and tracks, nine-sliced.</summary>
     public Sprite bar = null!;
     public Sprite disc = null!;
@@ -40,6 +42,8 @@ public sealed class UiArt
     public Sprite gear = null!;
     public Sprite close = null!;
     public Sprite play = null!;
+    public Sprite pause = null!;
+    public Sprite power = null!;
     public Sprite retry = null!;
     public Sprite video = null!;
     public Sprite lockIcon = null!;
@@ -61,6 +65,7 @@ public sealed class UiArt
     {
         panel = SpritePainter.RoundedPanel(28);
         outline = SpritePainter.RoundedOutline(28, 5);
+        focusRing = SpritePainter.RoundedOutline(32, 10);
         bar = SpritePainter.RoundedPanel(14);
         disc = SpritePainter.Disc(256);
         ring = Ring();
@@ -82,6 +87,8 @@ public sealed class UiArt
         gear = IconPainter.Paint("gear", IconPainter.Gear);
         close = IconPainter.Paint("close", IconPainter.Close);
         play = IconPainter.Paint("play", IconPainter.Play);
+        pause = IconPainter.Paint("pause", IconPainter.Pause);
+        power = IconPainter.Paint("power", IconPainter.Power);
         retry = IconPainter.Paint("retry", IconPainter.Retry);
         video = IconPainter.Paint("video", IconPainter.Video);
         lockIcon = IconPainter.Paint("lock", IconPainter.Lock);

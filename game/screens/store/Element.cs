@@ -92,11 +92,13 @@ public class Element : Entity
         switch (r.state)
         {
             case Reference.State.LOCKED when c.counter.values.currency >= r.price:
+                // The price is written first and flushed by the selection: the ball and the coins
+                // change in one save, all or nothing.
+                c.counter.OnCoin(-r.price);
+                c.counter.WriteValues();
                 ChangeState(Reference.State.SELECTED);
                 c.character.ChangeMaterialSprite(r.body);
                 Play(audio_select);
-                c.counter.OnCoin(-r.price);
-                c.counter.Save();
                 break;
             case Reference.State.LOCKED:
                 Shake();
@@ -124,18 +126,26 @@ public class Element : Entity
         OnStateChanged();
     }
 
-    /// <summary>Selecting a row first turns every listed row whose ball is selected back to NORMAL.</summary>
+    /// <summary>Selecting a row first turns every listed row whose ball is selected back to NORMAL;
+    /// the states of all of them reach the disk in one save.</summary>
     public virtual void ChangeState(Reference.State state)
+    {
+        Change(state);
+        Storage.Save();
+    }
+
+    void Change(Reference.State state)
     {
         if (state == Reference.State.SELECTED)
         {
             var rows = controller!.screens.store.GetElements();
             for (int i = 0; i < rows.Count; i++)
             {
-                if (rows[i] is Element row && row.states.create && row.reference?.state == Reference.State.SELECTED) row.ChangeState(Reference.State.NORMAL);
+                if (rows[i] is Element row && row.states.create && row.reference?.state == Reference.State.SELECTED) row.Change(Reference.State.NORMAL);
             }
         }
-        reference!.SetState(state, false);
+        // Written without a flush; the caller flushes once.
+        reference!.SetState(state, true);
         OnStateChanged();
     }
 

@@ -198,4 +198,36 @@ public class CounterTests
         Assert.Equal(7, f.counter.values.lvAddCoin);
         Assert.Equal(2, f.counter.values.games);
     }
+
+    [Fact]
+    public void Counts_at_their_ends_stay_there_instead_of_wrapping()
+    {
+        var store = new MemoryPreferences();
+        store.SetInt(Counter.Keys.Version, Counter.CurrentVersion);
+        store.SetInt(Counter.Keys.Games, Counter.CountCap);
+        store.SetInt(Counter.Keys.Currency, Counter.CountCap - 10);
+        store.SetInt(Counter.Keys.Fly, Counter.CountCap);
+        store.SetInt(Counter.Keys.RewardDistance, Counter.CountCap);
+        store.SetInt(Counter.Keys.TrackCurrent, Counter.LastLevel);
+        var f = new Fixture(store);
+        f.controller.gameType = Controller.GameType.ENDLESS;
+        f.ball.position = 1;
+        f.ball.transform.localPosition = new Vector3(0, 0, 5000);
+
+        f.counter.OnGame();
+        f.counter.OnCoin(int.MaxValue);
+        f.counter.BuyFly(2);
+        f.counter.OnFinish();
+        Assert.Equal(Counter.CountCap, f.Stored(Counter.Keys.Games));
+        Assert.Equal(Counter.CountCap, f.Stored(Counter.Keys.Currency));
+        Assert.Equal(Counter.CountCap, f.Stored(Counter.Keys.Fly));
+        Assert.Equal(Counter.CountCap, f.Stored(Counter.Keys.RewardDistance));
+        Assert.Equal(Counter.LastLevel, f.Stored(Counter.Keys.TrackCurrent));
+
+        f.counter.OnCoin(int.MinValue);
+        Assert.Equal(0, f.counter.values.currency);
+        f.counter.values.fly = 0;
+        f.counter.UseFly();
+        Assert.Equal(0, f.Stored(Counter.Keys.Fly));
+    }
 }
