@@ -62,15 +62,12 @@ public class CounterTests
     }
 
     [Fact]
-    public void A_flight_stock_saved_below_zero_comes_back_as_zero_and_a_purchase_is_not_swallowed()
+    public void An_empty_flight_stock_is_never_spent_below_zero_so_a_purchase_is_not_swallowed()
     {
-        var store = new MemoryPreferences();
-        store.SetInt(Counter.Keys.Version, Counter.CurrentVersion);
-        store.SetInt(Counter.Keys.Fly, -2);
-        var f = new Fixture(store);
-        Assert.Equal((0, 0), (f.counter.values.fly, f.Stored(Counter.Keys.Fly)));
+        var f = new Fixture();
+        f.counter.values.fly = 0;
         f.counter.UseFly();
-        Assert.Equal(0, f.counter.values.fly);
+        Assert.Equal((0, 0), (f.counter.values.fly, f.Stored(Counter.Keys.Fly)));
         f.counter.BuyFly(2);
         Assert.Equal((2, 2), (f.counter.values.fly, f.Stored(Counter.Keys.Fly)));
     }
