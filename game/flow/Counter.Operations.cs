@@ -171,7 +171,7 @@ public partial class Counter
     /// <summary>Spends one flight; an empty stock stays at 0 (a flight given free spends nothing).</summary>
     public void UseFly()
     {
-        values.fly = Math.Max(0, Add(values.fly, -1));
+        values.fly = Add(values.fly, -1);
         Show(texts.fly, values.fly);
         Storage.SetInt(Keys.Fly, values.fly);
         Storage.Save();

@@ -62,7 +62,7 @@ public class CounterTests
     }
 
     [Fact]
-    public void An_empty_flight_stock_is_never_spent_below_zero_so_a_purchase_is_not_swallowed()
+    public void An_empty_flight_stock_is_never_spent_below_zero_and_a_purchase_is_not_swallowed()
     {
         var f = new Fixture();
         f.counter.values.fly = 0;
