@@ -115,7 +115,7 @@ public static class HostScene
         root.AddComponent<Canvas>().sortingOrder = Tunables.RatingCanvasOrder;
         root.SetActive(false);
         var t = root.transform;
-        UiKit.Stretch(world, "backdrop", t).AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
+        UiKit.Stretch(world, "backdrop", t).AddComponent<Image>().color = UiColors.PopupDim;
         var panel = UiKit.Panel(ctx, "panel", t, UiKit.Center, new Vector2(0, 40), new Vector2(600, 420));
         panel.color = UiColors.Sheet;
         var p = panel.transform;

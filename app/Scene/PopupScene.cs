@@ -34,7 +34,7 @@ public static partial class PopupScene
 
         var go = UiKit.Stretch(world, "promotion", ctx.canvas);
         var dim = go.AddComponent<Image>();
-        dim.color = new Color(0, 0, 0, 0.45f);
+        dim.color = UiColors.PopupDim;
         var promotion = go.AddComponent<Promotion>();
         promotion.controller = c;
 

@@ -254,7 +254,7 @@ public class Game : Screen
         }
         if (!c.counter.CanUseFly())
         {
-            c.ShowMsg(I18NManager.Instance.GetValue("Not enough props to buy in the shop"));
+            c.ShowMsg(I18NManager.Instance.GetValue(Msg.NoFlights));
             return;
         }
         if (c.character.IsInFly()) return;

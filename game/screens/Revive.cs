@@ -167,7 +167,7 @@ public class Revive : Screen
         }
         Ads.ReportEvent("revivepage_click", "2", "2");
         Ads.ReportEvent("video_entrance_click", "1", "2");
-        controller!.ShowMsg(I18NManager.Instance.GetValue("Reward based video ad is not ready yet"));
+        controller!.ShowMsg(I18NManager.Instance.GetValue(Msg.VideoNotReady));
         Pause(imgCircle, false);
         Pause(buttons.action, false);
     }
@@ -186,7 +186,7 @@ public class Revive : Screen
         var counter = c.counter;
         if (counter.values.currency < reviveCost)
         {
-            c.ShowMsg(I18NManager.Instance.GetValue("Not enough Gems"));
+            c.ShowMsg(I18NManager.Instance.GetValue(Msg.NotEnoughCoins));
             return;
         }
         decided = true;

@@ -35,9 +35,6 @@ public class Store : Screen
     public const int ShieldPack = 4;
     public const int FlyPack = 2;
     public const int VideoGems = 50;
-    /// <summary>Shown as written: it is not a language key.</summary>
-    public const string NotEnoughGems = "Not Enough Gems";
-    public const string VideoNotReady = "Reward based video ad is not ready yet";
 
     public static Store? instance;
     public Sprite? spButtonStoreOn, spButtonStoreOff;
@@ -126,7 +123,7 @@ public class Store : Screen
     public virtual void OnBuyShield()
     {
         var counter = controller!.counter;
-        if (counter.values.currency < ItemPrice) { controller.ShowMsg(NotEnoughGems); return; }
+        if (counter.values.currency < ItemPrice) { controller.ShowMsg(I18NManager.Instance.GetValue(Msg.NotEnoughCoins)); return; }
         counter.BuyShield(ShieldPack);
         counter.OnCoin(-ItemPrice);
         counter.Save();
@@ -135,7 +132,7 @@ public class Store : Screen
     public virtual void OnBuyFly()
     {
         var counter = controller!.counter;
-        if (counter.values.currency < ItemPrice) { controller.ShowMsg(NotEnoughGems); return; }
+        if (counter.values.currency < ItemPrice) { controller.ShowMsg(I18NManager.Instance.GetValue(Msg.NotEnoughCoins)); return; }
         counter.BuyFly(FlyPack);
         counter.OnCoin(-ItemPrice);
         counter.Save();
@@ -298,7 +295,7 @@ public class Store : Screen
         }
         else
         {
-            c.ShowMsg(I18NManager.Instance.GetValue(VideoNotReady));
+            c.ShowMsg(I18NManager.Instance.GetValue(Msg.VideoNotReady));
             remark = "2";
         }
         AdsManager.Instance.ReportEvent("video_entrance_click", "3", remark);
@@ -312,7 +309,7 @@ public class Store : Screen
             c.counter.BuyFly(1);
             c.counter.Save();
         }
-        else c.ShowMsg(I18NManager.Instance.GetValue(VideoNotReady));
+        else c.ShowMsg(I18NManager.Instance.GetValue(Msg.VideoNotReady));
     }
 
     // The balls reach their catalogue through the store that lists them.

@@ -98,7 +98,7 @@ public sealed class HostSceneTests : IDisposable
         Assert.True(present.states.create);
         Assert.Equal(coins, controller.counter.values.currency);
         // The gift tells the player the video was not watched.
-        Assert.Equal("Reward based video ad is not ready yet", Toast());
+        Assert.Equal(Orvane.Application.Screens.Msg.VideoNotReady, Toast());
     }
 
     [Fact]

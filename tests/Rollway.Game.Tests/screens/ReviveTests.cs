@@ -95,7 +95,7 @@ public sealed class ReviveTests : IDisposable
         Offer(gems: 49);
         f.Run(1.5f);
         revive.OnBuy();
-        Assert.Equal(["Not enough Gems"], f.controller.messages);
+        Assert.Equal([Msg.NotEnoughCoins], f.controller.messages);
         Assert.Equal((49, 0), (f.counter.values.currency, f.counter.reviveTime));
         f.Run(6);
         Assert.Equal("4", Count);
@@ -146,7 +146,7 @@ public sealed class ReviveTests : IDisposable
         f.Run(2);
         Assert.Equal("4", Count);
         AdsManager.Instance.RewardedVideoCallBackFail();
-        Assert.Equal(["Reward based video ad is not ready yet"], f.controller.messages);
+        Assert.Equal([Msg.VideoNotReady], f.controller.messages);
         Assert.Equal(["revivepage_click|2|2", "video_entrance_click|1|2"], f.Events().GetRange(2, 2));
         f.Run(0.55f);
         Assert.Equal("3", Count);

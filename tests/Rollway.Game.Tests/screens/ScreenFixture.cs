@@ -282,6 +282,9 @@ sealed class ScreenFixture : IDisposable
         finish.norProgress = finish.imgLv5;
         finish.endlessReward = Group("endless", t);
         finish.endlessRewadProgress = Fill("distance bar", finish.endlessReward.transform);
+        finish.celebration = Group("celebration", t);
+        finish.nextLevel = Text("next level", finish.buttons.start.transform, "LEVEL ^1");
+        finish.hint = Text("hint", t, "", created: false);
         return Load(finish);
     }
 
