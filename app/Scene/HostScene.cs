@@ -123,6 +123,7 @@ public static class HostScene
         UiKit.Label(world, "hint", p, i18n.GetValue("Tap a star to rate it"), 28, UiKit.Top, new Vector2(0, -100), new Vector2(560, 44)).color = UiColors.Muted;
 
         var dialog = root.AddComponent<RatingDialog>();
+        dialog.memory = new RatingMemory(world.Preferences, GameVersion.Number);
         var controller = ctx.controller;
         dialog.thank = () => controller.ShowMsg(i18n.GetValue(DesktopHost.ThanksText));
         dialog.stars = new Orvane.Entities.Button[5];

@@ -91,7 +91,7 @@ public sealed class PopupSceneTests : IDisposable
     }
 
     [Fact]
-    public void Until_today_s_gift_is_claimed_the_calendar_promises_tomorrow_and_enter_claims_it()
+    public void Until_today_s_gift_is_claimed_the_calendar_asks_for_it_and_enter_claims_it()
     {
         Start(p =>
         {
@@ -103,10 +103,11 @@ public sealed class PopupSceneTests : IDisposable
         Assert.Equal(State.PROMOTION, C.state);
         var panel = C.screens.promotion.background.transform;
         var countdown = panel.Find("next")!.gameObject;
-        var tomorrow = panel.Find("tomorrow")!.gameObject;
+        var claim = panel.Find("claim")!.gameObject;
         Run(60);
         Assert.False(countdown.activeSelf);
-        Assert.True(tomorrow.activeSelf);
+        Assert.True(claim.activeSelf);
+        Assert.Equal("Claim today's gift", claim.GetComponent<Rollway.Engine.UI.Text>()!.text);
 
         var input = session!.ScriptedInput!;
         input.HoldKey(Rollway.Engine.Input.Key.Enter);
@@ -115,7 +116,7 @@ public sealed class PopupSceneTests : IDisposable
         Run(1);
         Assert.Equal(10 + DisplayPromotionElement.Reward(2), C.counter.values.currency);
         Assert.True(countdown.activeSelf);
-        Assert.False(tomorrow.activeSelf);
+        Assert.False(claim.activeSelf);
     }
 
     [Fact]
