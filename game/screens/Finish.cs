@@ -212,6 +212,7 @@ public class Finish : Screen
                 nextLevel.SetData(one);
             }
             celebration?.Create(true);
+            c.screens.store.GiveRewards(v.track.max, false);
             Node_Scale.SetScale(status, 3);
             status.Sequence(Tweener_Scale.Scale(status, 0.2, 1));
             Node_Scale.SetScale(position, 3);

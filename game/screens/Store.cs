@@ -35,6 +35,9 @@ public class Store : Screen
     public const int ShieldPack = 4;
     public const int FlyPack = 2;
     public const int VideoGems = 50;
+    /// <summary>Set once the reward balls' change from owned to earned has been applied to this save.</summary>
+    public const string RewardsKey = "store.rewards";
+    public const string RewardText = "New ball unlocked! Find it in the shop";
 
     public static Store? instance;
     public Sprite? spButtonStoreOn, spButtonStoreOff;
@@ -47,6 +50,8 @@ public class Store : Screen
     public Buttons buttons;
     public ScrollRect scroll = null!;
     public List<Reference> references = new();
+    /// <summary>The balls given for play, each one of <see cref="references"/>.</summary>
+    public List<Reward> rewards = new();
 
     Action? scrollToSelected, restoreScroll;
     Action<bool>? videoDone, freeFlyDone;
@@ -146,7 +151,51 @@ public class Store : Screen
     {
         Adopt();
         for (int i = 0; i < references.Count; i++) references[i].Reset();
+        KeepOwnedRewards();
+        GiveRewards(System.Math.Max(Storage.GetInt(Counter.Keys.TrackCurrent), Storage.GetInt(Counter.Keys.TrackMax)), false, false);
     }
+
+    /// <summary>Gives every reward ball that <paramref name="levelsWon"/> or a completed calendar week
+    /// earns and is still locked, saves once, and says so when <paramref name="announce"/>d.</summary>
+    public virtual void GiveRewards(int levelsWon, bool weekDone, bool announce = true)
+    {
+        bool given = false;
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            var reward = rewards[i];
+            if (reward.ball.state != Reference.State.LOCKED || !reward.Earned(levelsWon, weekDone)) continue;
+            reward.ball.SetState(Reference.State.NORMAL, true);
+            given = true;
+        }
+        if (!given) return;
+        Storage.Save();
+        if (announce) controller?.ShowMsg(I18NManager.Instance.GetValue(RewardText));
+    }
+
+    /// <summary>Reward balls came owned before they were won through play: a save from then keeps
+    /// each one it never wrote a state for. Done once per save, marked by <see cref="RewardsKey"/>.</summary>
+    void KeepOwnedRewards()
+    {
+        if (Storage.GetInt(RewardsKey) != 0) return;
+        Storage.SetInt(RewardsKey, 1);
+        if (FreshSave())
+        {
+            Storage.Save();
+            return;
+        }
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            var ball = rewards[i].ball;
+            if (Storage.GetInt(ball.Key) == 0) ball.SetState(Reference.State.NORMAL, true);
+        }
+        Storage.Save();
+    }
+
+    /// <summary>No earlier start left a trace: the calendar's clock is set at the first start and the
+    /// counter's values by the first run.</summary>
+    static bool FreshSave() =>
+        Storage.GetInt(Promotion.TimeKey) == 0 && Storage.GetInt(Counter.Keys.Games) == 0
+        && Storage.GetInt(Counter.Keys.TrackCurrent) == 0 && Storage.GetInt(Counter.Keys.TrackMax) == 0;
 
     public virtual List<Node> GetElements() => elements.GetElements();
 

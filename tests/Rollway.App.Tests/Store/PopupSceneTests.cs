@@ -16,27 +16,12 @@ namespace Rollway.App.Tests.Store;
 /// host asks for, the settings switches and the records panel, all through the scripted pointer.</summary>
 public sealed class PopupSceneTests : IDisposable
 {
-    readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-popups-");
-    GameSession? session;
+    readonly SavedGame game = new("rollway-popups-");
+    GameSession? session => game.session;
 
-    public void Dispose()
-    {
-        session?.Dispose();
-        dir.Delete(recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
-    GameSession Start(Action<JsonObject>? prefs = null)
-    {
-        if (prefs != null)
-        {
-            var json = new JsonObject();
-            prefs(json);
-            File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"), json.ToJsonString());
-        }
-        session = GameSession.Create(new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1 }, windowed: false);
-        Run(90);
-        return session;
-    }
+    GameSession Start(Action<JsonObject>? prefs = null) => game.Start(prefs);
 
     Controller C => session!.Scene.controller;
 
@@ -198,15 +183,13 @@ public sealed class PopupSceneTests : IDisposable
     [Fact]
     public void The_computer_player_claims_the_calendar_when_it_appears()
     {
-        var json = new JsonObject
+        var session = game.Start(p =>
         {
-            [Promotion.TimeKey] = Now() - 30 * 3600,
-            [Promotion.IndexKey] = 6,
-            [Counter.Keys.Version] = Counter.CurrentVersion,
-            [Counter.Keys.Currency] = 0,
-        };
-        File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"), json.ToJsonString());
-        session = GameSession.Create(new GameOptions { Headless = true, Autoplay = true, DataDir = dir.FullName, Seed = 1 }, windowed: false);
+            p[Promotion.TimeKey] = Now() - 30 * 3600;
+            p[Promotion.IndexKey] = 6;
+            p[Counter.Keys.Version] = Counter.CurrentVersion;
+            p[Counter.Keys.Currency] = 0;
+        }, autoplay: true, frames: 0);
         bool shown = false;
         for (int i = 0; i < 60 * 8 && !(shown && C.state == State.MENU); i++)
         {

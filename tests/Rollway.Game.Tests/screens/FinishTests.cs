@@ -62,6 +62,23 @@ public sealed class FinishTests : IDisposable
         if (won) Assert.Equal("LEVEL 6", ScreenFixture.Shown(finish.nextLevel!));
     }
 
+    [Theory]
+    [InlineData(1, 6, true)]
+    [InlineData(1, 5, false)]
+    [InlineData(4, 6, false)]
+    public void A_win_that_reaches_a_reward_s_level_gives_its_ball(int place, int levelsWon, bool given)
+    {
+        var ball = new Orvane.Application.UI.Store.Reference { Index = 2000, state = Orvane.Application.UI.Store.Reference.State.LOCKED };
+        f.store.references.Add(ball);
+        f.store.rewards.Add(new Orvane.Application.UI.Store.Reward { ball = ball, level = 6 });
+        f.store.controller = f.controller;
+        V.track.max = levelsWon;
+        f.ball.position = place;
+        ShowResults(GameType.NORMAL);
+        Assert.Equal(given ? Orvane.Application.UI.Store.Reference.State.NORMAL : Orvane.Application.UI.Store.Reference.State.LOCKED, ball.state);
+        Assert.Equal(given, f.controller.messages.Contains(Orvane.Application.Screens.Store.RewardText));
+    }
+
     [Fact]
     public void The_burst_and_the_hint_go_with_the_screen_and_an_endless_run_shows_neither()
     {

@@ -46,6 +46,18 @@ public sealed class ReviveTests : IDisposable
         Assert.Equal(["revivepage_show||", "video_entrance_show|1|"], f.Events());
     }
 
+    [Theory]
+    [InlineData(0, 49, true)]
+    [InlineData(0, 50, false)]
+    [InlineData(2, 89, true)]
+    [InlineData(2, 500, false)]
+    public void A_coin_revive_the_coins_do_not_cover_is_greyed_and_still_shows_its_price(int used, int gems, bool grey)
+    {
+        Offer(used, gems);
+        Assert.Equal(grey, revive.shortOfCoins!.states.create);
+        Assert.Equal((used * 20 + 50).ToString(), ScreenFixture.Shown(revive.texts.reviveCost));
+    }
+
     [Fact]
     public void Doing_nothing_counts_down_and_ends_the_run_after_five_seconds()
     {

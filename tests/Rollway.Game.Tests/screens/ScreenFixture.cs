@@ -299,6 +299,7 @@ sealed class ScreenFixture : IDisposable
         revive.texts.reviveCost = Text("cost", t, "^1");
         revive.textCountDown = Text("count", t, "5");
         revive.imgCircle = Button("circle", t);
+        revive.shortOfCoins = Group("short of coins", revive.buttons.revive.transform);
         return Load(revive);
     }
 
