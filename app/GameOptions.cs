@@ -18,6 +18,8 @@ public sealed record GameOptions
     public bool Fullscreen { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>--width or --height was given: the window takes that size instead of the remembered or first one.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>"normal" or "endless": the game type the computer player picks; null lets it alternate.</summary>
     public string? Mode { get; init; }
     /// <summary>Take the screenshot one second after the game first enters this state (upper case).</summary>
@@ -33,6 +35,10 @@ public sealed record GameOptions
 
     /// <summary>Frames to run before stopping, from --frames or --seconds at 60 per second; 0 for no limit.</summary>
     public int FrameLimit => Frames > 0 ? Frames : Seconds > 0 ? (int)Math.Ceiling(Seconds * 60) : 0;
+
+    /// <summary>Where the window was left is kept only from a player's own session, not from a
+    /// measured or scripted one nor a size the command line chose.</summary>
+    public bool RemembersWindow => PauseOnFocusLoss && !SizeGiven && !WindowDrill;
 
     /// <summary>Window focus loss pauses only a player's session, not a measured or scripted one.</summary>
     public bool PauseOnFocusLoss => !Headless && !Autoplay && Screenshot == null;

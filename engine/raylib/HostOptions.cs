@@ -8,6 +8,10 @@ public sealed record HostOptions
     public Engine.Rendering.Texture2D? icon { get; init; }
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
+    /// <summary>Chooses where the window opens and how big, from the monitors (the primary first) and
+    /// the desktop's scale, before it is first shown; null keeps <see cref="width"/> × <see cref="height"/>
+    /// where the system puts it.</summary>
+    public Func<IReadOnlyList<DesktopArea>, float, DesktopArea>? placement { get; init; }
     /// <summary>Start in borderless full screen (F11 toggles it at any time).</summary>
     public bool fullscreen { get; init; }
     public int targetFps { get; init; } = 60;
