@@ -37,11 +37,12 @@ public static partial class CommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
         var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
+        var crashAt = new Option<int>("--crash-at-frame") { Description = "Stop with an unexpected error at frame N, to check the crash report.", HelpName = "N" };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE, a PNG (or a Windows icon if FILE ends in .ico), and stop.", HelpName = "FILE" };
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {
-            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, writeIcon,
+            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, crashAt, writeIcon,
         };
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
@@ -55,6 +56,7 @@ public static partial class CommandLine
             string? shot = result.GetValue(screenshot), code = result.GetValue(lang), dir = result.GetValue(dataDir);
             bool isHeadless = result.GetValue(headless);
 
+            if (result.GetValue(crashAt) < 0) problems.Add("--crash-at-frame must be 1 or more.");
             if (result.GetValue(frames) < 0) problems.Add("--frames must be a positive number of frames.");
             if (result.GetValue(seconds) < 0 || double.IsNaN(result.GetValue(seconds))) problems.Add("--seconds must be a positive number of seconds.");
             if (s is < 0 or > uint.MaxValue) problems.Add("--seed must be a whole number from 0 to 4294967295.");
@@ -101,6 +103,7 @@ public static partial class CommandLine
                 NoVideo = result.GetValue(noVideo),
                 WindowDrill = drill,
                 WriteIcon = icon,
+                CrashAtFrame = result.GetValue(crashAt),
             };
             return 0;
         });

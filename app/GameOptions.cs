@@ -30,6 +30,8 @@ public sealed record GameOptions
     public bool NoVideo { get; init; }
     /// <summary>Shrink, minimise and full-screen the window during the run, checking each time that it still draws.</summary>
     public bool WindowDrill { get; init; }
+    /// <summary>Throw at this frame (a developer's check of the crash report); 0 never.</summary>
+    public int CrashAtFrame { get; init; }
     /// <summary>Write the game's icon to this PNG file and stop, instead of playing.</summary>
     public string? WriteIcon { get; init; }
 

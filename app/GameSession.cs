@@ -33,6 +33,9 @@ public sealed class GameSession : IDisposable
     readonly SceneStats stats;
     readonly FilePreferences preferences;
     bool disposed;
+    int frames, crashAtFrame;
+    // Said once the menu is up: a notice made before the first frame would be lost in the start.
+    string? toast;
 
     GameSession(FilePreferences preferences, DesktopSettings settings, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
     {
@@ -65,8 +68,10 @@ public sealed class GameSession : IDisposable
         var language = ShownLanguage.Choose(settings.LanguageTag(options.Lang), SystemFonts.Has, Console.Error);
         var scene = GameScene.Build(world, language, options, settings);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
-        var session = new GameSession(preferences, settings, world, scene, scripted, autoplayer, language);
+        var session = new GameSession(preferences, settings, world, scene, scripted, autoplayer, language) { crashAtFrame = options.CrashAtFrame };
         settings.Attach(world, display, session.RequestChange);
+        if (Diagnostics.CrashReport.TakeUnseen(folder) is string report)
+            session.toast = I18NManager.Instance.GetValue(Diagnostics.CrashReport.ToastText).Replace("{0}", report, StringComparison.Ordinal);
         return session;
     }
 
@@ -89,7 +94,7 @@ public sealed class GameSession : IDisposable
         }
         nextOptions = change == SessionChange.Language ? options with { Lang = null } : options;
         var next = Create(nextOptions, windowed, Settings, display);
-        if (resetFailed) next.Scene.controller.ShowMsg(I18NManager.Instance.GetValue(ProgressReset.FailedText));
+        if (resetFailed) next.toast = I18NManager.Instance.GetValue(ProgressReset.FailedText);
         return next;
     }
 
@@ -112,6 +117,12 @@ public sealed class GameSession : IDisposable
     /// <summary>Lets the computer player choose its input for the coming frame.</summary>
     public void BeforeFrame()
     {
+        if (++frames == crashAtFrame) throw new InvalidOperationException($"A crash asked for by --crash-at-frame {crashAtFrame}.");
+        if (toast != null && Scene.controller.state == Controller.State.MENU)
+        {
+            Scene.controller.ShowMsg(toast);
+            toast = null;
+        }
         Settings.FollowSwitches();
         autoplayer?.BeforeFrame();
     }
@@ -120,7 +131,7 @@ public sealed class GameSession : IDisposable
     /// returns to a paused game rather than one that carries on at once.</summary>
     public void PauseRun()
     {
-        if (Scene.controller.state == Orvane.Application.Controller.State.GAME && !Scene.video.playing) Scene.pause.Pause();
+        if (Scene.controller.state == Controller.State.GAME && !Scene.video.playing) Scene.pause.Pause();
     }
 
     /// <summary>Counts what the frame changed; called after the world stepped.</summary>
