@@ -37,12 +37,14 @@ public static partial class CommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
         var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
+        var blurAt = new Option<int>("--blur-at-frame") { Description = "Act as if the window lost focus at frame N, so --stats measures the idle rate.", HelpName = "N" };
+        var pauseAt = new Option<int>("--pause-at-frame") { Description = "Pause the run at frame N as Esc would, so --stats measures the idle rate of a paused run.", HelpName = "N" };
         var crashAt = new Option<int>("--crash-at-frame") { Description = "Stop with an unexpected error at frame N, to check the crash report.", HelpName = "N" };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE, a PNG (or a Windows icon if FILE ends in .ico), and stop.", HelpName = "FILE" };
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {
-            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, crashAt, writeIcon,
+            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, blurAt, pauseAt, crashAt, writeIcon,
         };
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
@@ -56,6 +58,9 @@ public static partial class CommandLine
             string? shot = result.GetValue(screenshot), code = result.GetValue(lang), dir = result.GetValue(dataDir);
             bool isHeadless = result.GetValue(headless);
 
+            if (result.GetValue(blurAt) < 0) problems.Add("--blur-at-frame must be 1 or more.");
+            if (result.GetValue(blurAt) > 0 && isHeadless) problems.Add("--blur-at-frame needs a window; leave out --headless.");
+            if (result.GetValue(pauseAt) < 0) problems.Add("--pause-at-frame must be 1 or more.");
             if (result.GetValue(crashAt) < 0) problems.Add("--crash-at-frame must be 1 or more.");
             if (result.GetValue(frames) < 0) problems.Add("--frames must be a positive number of frames.");
             if (result.GetValue(seconds) < 0 || double.IsNaN(result.GetValue(seconds))) problems.Add("--seconds must be a positive number of seconds.");
@@ -104,6 +109,8 @@ public static partial class CommandLine
                 WindowDrill = drill,
                 WriteIcon = icon,
                 CrashAtFrame = result.GetValue(crashAt),
+                BlurAtFrame = result.GetValue(blurAt),
+                PauseAtFrame = result.GetValue(pauseAt),
             };
             return 0;
         });

@@ -11,11 +11,23 @@ public sealed class DesktopSettingsTests : IDisposable
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-settings-");
     readonly StringWriter warnings = new();
 
-    public void Dispose() => dir.Delete(recursive: true);
+    readonly List<DesktopSettings> opened = new();
+
+    public void Dispose()
+    {
+        // Saves go to a background writer: the folder goes once they are all on disk.
+        foreach (var s in opened) s.Flush();
+        dir.Delete(recursive: true);
+    }
 
     string File => Path.Combine(dir.FullName, DesktopSettings.FileName);
 
-    DesktopSettings Open() => DesktopSettings.Open(dir.FullName, warnings);
+    DesktopSettings Open()
+    {
+        var settings = DesktopSettings.Open(dir.FullName, warnings);
+        opened.Add(settings);
+        return settings;
+    }
 
     [Fact]
     public void Every_setting_survives_a_restart()
