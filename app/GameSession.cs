@@ -1,8 +1,9 @@
 using System.Text.Json;
+using Orvane.Application;
 using Rollway.App.Autoplay;
 using Rollway.App.Scene;
+using Rollway.App.Services;
 using Rollway.App.Settings;
-using Orvane.Application;
 using Rollway.Engine;
 using Rollway.Engine.Input;
 using Rollway.Engine.Prefs;
@@ -32,13 +33,15 @@ public sealed class GameSession : IDisposable
     readonly Autoplayer? autoplayer;
     readonly SceneStats stats;
     readonly FilePreferences preferences;
+    readonly DataFolderLock folderLock;
     bool disposed;
     int frames, crashAtFrame;
     // Said once the menu is up: a notice made before the first frame would be lost in the start.
     string? toast;
 
-    GameSession(FilePreferences preferences, DesktopSettings settings, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
+    GameSession(DataFolderLock folderLock, FilePreferences preferences, DesktopSettings settings, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
     {
+        this.folderLock = folderLock;
         this.preferences = preferences;
         Settings = settings;
         Language = language;
@@ -47,18 +50,38 @@ public sealed class GameSession : IDisposable
         ScriptedInput = scripted;
         this.autoplayer = autoplayer;
         stats = new SceneStats(scene);
+        scene.quitRequested += OnQuit;
+    }
+
+    /// <summary>The player chose to quit: the runner ends the session at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+    /// <summary>Raised once the save is on disk after the player chose to quit.</summary>
+    public event Action? Quit;
+
+    void OnQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        preferences.Save();
+        preferences.Flush();
+        Quit?.Invoke();
     }
 
     /// <param name="settings">The desktop's settings, kept from one session to the next; read
     /// from the data folder when not given.</param>
     /// <param name="display">The window the settings change; none when headless.</param>
-    public static GameSession Create(GameOptions options, bool windowed, DesktopSettings? settings = null, IDisplay? display = null)
+    /// <param name="files">The file operations of the store; tests pass ones whose disk fails.</param>
+    public static GameSession Create(GameOptions options, bool windowed, DesktopSettings? settings = null, IDisplay? display = null, SafeFiles? files = null)
     {
         var folder = DataFolder.Resolve(options.DataDir);
+        // A second game on the same folder would overwrite this one's progress: it reads, never writes.
+        var folderLock = DataFolderLock.Acquire(folder, Console.Error);
         settings ??= DesktopSettings.Open(folder, Console.Error);
         // Saves come at every coin: the disk work goes to a background writer, flushed at the end.
-        var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true);
-        var world = new World(preferences);
+        var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true, owner: folderLock.owned, files: files,
+            ranges: [.. StoredValues.Ranges, .. DesktopGamesService.Ranges()]);
+        // Unseeded runs differ from one launch to the next.
+        var world = new World(preferences, options.Seed ?? (uint)System.Environment.TickCount);
         ScriptedInput? scripted = null;
         if (!windowed || options.Autoplay)
         {
@@ -66,9 +89,9 @@ public sealed class GameSession : IDisposable
             world.Input.source = scripted;
         }
         var language = ShownLanguage.Choose(settings.LanguageTag(options.Lang), SystemFonts.Has, Console.Error);
-        var scene = GameScene.Build(world, language, options, settings);
+        var scene = GameScene.Build(world, language, options, settings, preferences.notices, folderLock.owned);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
-        var session = new GameSession(preferences, settings, world, scene, scripted, autoplayer, language) { crashAtFrame = options.CrashAtFrame };
+        var session = new GameSession(folderLock, preferences, settings, world, scene, scripted, autoplayer, language) { crashAtFrame = options.CrashAtFrame };
         settings.Attach(world, display, session.RequestChange);
         if (Diagnostics.CrashReport.TakeUnseen(folder) is string report)
             session.toast = I18NManager.Instance.GetValue(Diagnostics.CrashReport.ToastText).Replace("{0}", report, StringComparison.Ordinal);
@@ -117,6 +140,8 @@ public sealed class GameSession : IDisposable
     /// <summary>Lets the computer player choose its input for the coming frame.</summary>
     public void BeforeFrame()
     {
+        // The computer player reads the game's state: this session's world, not the one last stepped.
+        World.Enter();
         if (++frames == crashAtFrame) throw new InvalidOperationException($"A crash asked for by --crash-at-frame {crashAtFrame}.");
         if (toast != null && Scene.controller.state == Controller.State.MENU)
         {
@@ -166,6 +191,7 @@ public sealed class GameSession : IDisposable
         {
             preferences.Flush();
             Settings.Flush();
+            folderLock.Dispose();
         }
     }
 }

@@ -1,5 +1,3 @@
-using Rollway.Engine;
-
 namespace Rollway.App;
 
 /// <summary>Runs the game as the options ask: headless on a fixed clock, or in a window.</summary>
@@ -9,7 +7,6 @@ public static class Runner
 
     public static int Run(GameOptions options)
     {
-        if (options.Seed is uint seed) GameRandom.Seed(seed);
         return options.Headless ? RunHeadless(options, Console.OpenStandardOutput()) : WindowedRunner.Run(options);
     }
 
@@ -23,7 +20,7 @@ public static class Runner
             int limit = options.FrameLimit;
             // Headless with no limit would never end; an hour of game clock is the ceiling.
             if (limit == 0) limit = 60 * 60 * 60;
-            for (int i = 0; i < limit; i++)
+            for (int i = 0; i < limit && !session.QuitRequested; i++)
             {
                 stats.BeginFrame();
                 session.Frame(FixedFrame);

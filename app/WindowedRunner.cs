@@ -84,6 +84,7 @@ public static class WindowedRunner
         if (!options.Uncapped) display.SetFrameCap(settings.frameCap);
         host.fullscreenChanged = settings.RememberFullscreen;
         session.World.Audio.UseDevice(new RaylibAudioDevice());
+        session.Quit += host.RequestExit;
         var stats = options.Stats ? new FrameStats() : null;
         host.beforeStep = h =>
         {
@@ -113,6 +114,7 @@ public static class WindowedRunner
             // The next session is current before anything can throw, so it is the one disposed.
             session = current = session.Next(options, windowed: true, display, out options);
             session.World.Audio.UseDevice(new RaylibAudioDevice());
+            session.Quit += host.RequestExit;
             host.Run(session.World);
         }
         if (options.Screenshot != null && host.screenshotWritten == null)

@@ -17,7 +17,7 @@ public static partial class Tunables
     public const float FlyButtonSize = 150f;
     /// <summary>Its distance from the bottom-right corner, so a thumb reaches it and steering drags miss it.</summary>
     public const float FlyButtonMargin = 44f;
-    /// <summary>Height of the "tap to play" hint above the bottom: inside the play area, which starts 300 px up.</summary>
+    /// <summary>Height of the "tap to play" hint above the bottom: inside the play area, which starts 300 canvas units up.</summary>
     public const float MenuHintHeight = 470f;
     /// <summary>Height of the NORMAL / ENDLESS choice above the bottom, just over the button bar.</summary>
     public const float MenuModesHeight = 200f;

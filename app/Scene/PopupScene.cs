@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Orvane;
 using Orvane.Application.Misc;
@@ -113,7 +114,7 @@ public static partial class PopupScene
         UiKit.Label(world, "amount", t, "+" + DisplayPromotionElement.Reward(day), 30, UiKit.Bottom, new Vector2(0, 14), new Vector2(size.X, 40), extraBold: true).color = UiColors.Gold;
 
         // The cell shows one of its two labels; neither shows itself.
-        cell.text1 = UiKit.TextNode(world, "day", t, "Day " + day, 28, UiKit.Top, new Vector2(0, -12), new Vector2(size.X, 40), extraBold: true);
+        cell.text1 = UiKit.TextNode(world, "day", t, UiKit.Localised("Day ^1").Replace("^1", day.ToString(CultureInfo.InvariantCulture)), 28, UiKit.Top, new Vector2(0, -12), new Vector2(size.X, 40), extraBold: true);
         cell.text1.autocreate = false;
         // Today's cell says what to do with it.
         var today = UiKit.TextNode(world, "today", t, UiKit.Localised("TAP TO CLAIM"), 24, UiKit.Top, new Vector2(0, -14), new Vector2(size.X - 8, 40), extraBold: true);

@@ -39,7 +39,8 @@ public class Store : Screen
     public const string NotEnoughGems = "Not Enough Gems";
     public const string VideoNotReady = "Reward based video ad is not ready yet";
 
-    public static Store? instance;
+    /// <summary>The running world's store screen, set each time one is created.</summary>
+    public static Store? instance { get => GameServices.Running.store; set => GameServices.Running.store = value; }
     public Sprite? spButtonStoreOn, spButtonStoreOff;
     public Sprite? spButtonItemOn, spButtonItemOff;
     public Sprite? spButtonBallOn, spButtonBallOff;
@@ -127,18 +128,20 @@ public class Store : Screen
     {
         var counter = controller!.counter;
         if (counter.values.currency < ItemPrice) { controller.ShowMsg(NotEnoughGems); return; }
-        counter.BuyShield(ShieldPack);
+        // The coins go with the pack in the pack's one save: a crash cannot keep one without the other.
         counter.OnCoin(-ItemPrice);
-        counter.Save();
+        counter.WriteValues();
+        counter.BuyShield(ShieldPack);
     }
 
     public virtual void OnBuyFly()
     {
         var counter = controller!.counter;
         if (counter.values.currency < ItemPrice) { controller.ShowMsg(NotEnoughGems); return; }
-        counter.BuyFly(FlyPack);
+        // The coins go with the pack in the pack's one save: a crash cannot keep one without the other.
         counter.OnCoin(-ItemPrice);
-        counter.Save();
+        counter.WriteValues();
+        counter.BuyFly(FlyPack);
     }
 
     /// <summary>One flight for a rewarded video.</summary>

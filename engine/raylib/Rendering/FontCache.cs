@@ -63,7 +63,6 @@ internal sealed class FontCache : IDisposable
             face.Dispose();
         }
         var main = new FontAtlas(File(Path.Combine(folder, name + ".ttf")), size, mainCodepoints);
-        if (!main.loaded) Console.Error.WriteLine($"Font '{name}' was not found in '{folder}'; using the built-in font.");
         FontAtlas? extra = null;
         if (fallbackCodepoints.Length > 0 && FallbackPath() is string path && File(path) is byte[] bytes)
             extra = new FontAtlas(bytes, size, fallbackCodepoints);
@@ -83,11 +82,14 @@ internal sealed class FontCache : IDisposable
         return fallbackPath;
     }
 
+    /// <summary>The checked face of a font file, read once; a file that is missing or unsound is
+    /// said once, and the built-in font stands in for it.</summary>
     byte[]? File(string path)
     {
         if (!files.TryGetValue(path, out var bytes))
         {
-            bytes = System.IO.File.Exists(path) ? FallbackFonts.ReadFace(path) : null;
+            bytes = FontFile.Read(path, out var problem);
+            if (problem != null) Console.Error.WriteLine($"rollway: font '{path}' {problem}; using the built-in font.");
             files[path] = bytes;
         }
         return bytes;

@@ -79,7 +79,7 @@ public sealed class DesktopSettingsTests : IDisposable
         var s = Open();
 
         Assert.Equal(100, s.Volume(VolumeChannel.Master));
-        Assert.Contains("unreadable", warnings.ToString());
+        Assert.Contains("damaged", warnings.ToString());
         Assert.Single(dir.GetFiles(DesktopSettings.FileName + ".corrupt-*"));
     }
 

@@ -3,7 +3,7 @@ using Rollway.Engine;
 
 namespace Rollway.Framework.Tests.Utilities;
 
-public sealed class TimesTests : IDisposable
+public sealed class TimesTests
 {
     readonly FixedClock clock = new(new DateTime(2024, 3, 5, 10, 20, 30));
 
@@ -12,8 +12,6 @@ public sealed class TimesTests : IDisposable
         _ = new World();
         Times.Clock = clock;
     }
-
-    public void Dispose() => Times.Clock = TimeProvider.System;
 
     [Fact]
     public void Now_counts_local_wall_clock_seconds_from_1970()

@@ -33,7 +33,7 @@ public class PickupTests
 
         public Fixture()
         {
-            world.MakeCurrent();
+            world.Enter();
             var root = new GameObject(world, "controller");
             controller = root.AddComponent<Controller>();
             controller.state = State.GAME;

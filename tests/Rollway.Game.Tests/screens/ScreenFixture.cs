@@ -77,9 +77,7 @@ sealed class ScreenFixture : IDisposable
     {
         world = new World(prefs ?? new MemoryPreferences());
         host = new RecordingHost();
-        NativeClass.host = host;
-        AdsManager.instance = null;
-        I18NManager.instance = null;
+        GameServices.Of(world).host = host;
 
         var root = new GameObject(world, "controller");
         controller = root.AddComponent<TestController>();
@@ -123,11 +121,7 @@ sealed class ScreenFixture : IDisposable
         world.Load(counterGo);
     }
 
-    public void Dispose()
-    {
-        NativeClass.host = null;
-        AdsManager.instance = null;
-    }
+    public void Dispose() => world.Dispose();
 
     public void Run(float seconds)
     {

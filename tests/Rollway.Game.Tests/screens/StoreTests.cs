@@ -309,4 +309,27 @@ public class StoreTests
         Assert.Equal(Controller.State.MENU, rig.controller.state);
         Assert.Equal(["menu", "store", "menu"], rig.environment.calls);
     }
+
+    /// <summary>What each save during <paramref name="purchase"/> held: the balance, the flights, the
+    /// shields and the states of balls 1000 and 1002.</summary>
+    static List<(int coins, int fly, int shield, int was, int bought)> Saves(StoreRig rig, Action purchase)
+    {
+        var saves = new List<(int, int, int, int, int)>();
+        rig.prefs.onSave = p => saves.Add((p.GetInt(Counter.Keys.Currency), p.GetInt(Counter.Keys.Fly), p.GetInt(Counter.Keys.Shield), p.GetInt(rig.Key(1000)), p.GetInt(rig.Key(1002))));
+        purchase();
+        rig.prefs.onSave = null;
+        return saves;
+    }
+
+    [Fact]
+    public void A_purchase_is_one_save_holding_both_what_was_bought_and_the_coins_it_cost()
+    {
+        using var rig = new StoreRig(Three());
+        rig.Open();
+        rig.Gems(550);
+
+        Assert.Equal([(250, 2, 0, (int)State.NORMAL, (int)State.SELECTED)], Saves(rig, () => rig.RowOf(1002).OnAction()));
+        Assert.Equal([(150, 4, 0, (int)State.NORMAL, (int)State.SELECTED)], Saves(rig, rig.store.OnBuyFly));
+        Assert.Equal([(50, 4, 4, (int)State.NORMAL, (int)State.SELECTED)], Saves(rig, rig.store.OnBuyShield));
+    }
 }
