@@ -92,7 +92,7 @@ public sealed class GameSession : IDisposable
         var scene = GameScene.Build(world, language, options, settings, preferences.notices, folderLock.owned);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
         var session = new GameSession(folderLock, preferences, settings, world, scene, scripted, autoplayer, language) { crashAtFrame = options.CrashAtFrame };
-        settings.Attach(world, display, session.RequestChange);
+        settings.Attach(world, display, session.RequestChange, folderLock.owned);
         if (Diagnostics.CrashReport.TakeUnseen(folder) is string report)
             session.toast = I18NManager.Instance.GetValue(Diagnostics.CrashReport.ToastText).Replace("{0}", report, StringComparison.Ordinal);
         return session;
@@ -108,24 +108,11 @@ public sealed class GameSession : IDisposable
         var change = PendingChange;
         string save = preferences.Path;
         Dispose();
-        bool resetFailed = false;
-        if (change == SessionChange.ResetProgress)
-        {
-            resetFailed = ProgressReset.SetAside(save, Console.Error) == null;
-            // The switches live for the process; a fresh install has every one on.
-            if (!resetFailed) ResetSwitches();
-        }
+        bool resetFailed = change == SessionChange.ResetProgress && ProgressReset.SetAside(save, Console.Error) == null;
         nextOptions = change == SessionChange.Language ? options with { Lang = null } : options;
         var next = Create(nextOptions, windowed, Settings, display);
         if (resetFailed) next.toast = I18NManager.Instance.GetValue(ProgressReset.FailedText);
         return next;
-    }
-
-    static void ResetSwitches()
-    {
-        Orvane.Sound.state = Orvane.Sound.State.ENABLE;
-        Orvane.Music.state = Orvane.Music.State.ENABLE;
-        Orvane.Vibration.state = Orvane.Vibration.State.ENABLE;
     }
 
     /// <summary>The controller's current state by name, for --at-state.</summary>

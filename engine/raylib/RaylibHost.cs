@@ -131,6 +131,13 @@ public sealed class RaylibHost : IDisposable
     public void Run(World world)
     {
         Open();
+        if (lastWorld != null && lastWorld != world)
+        {
+            // The scene was built again (a new language, a reset): the old one's art is garbage now.
+            textures!.Clear();
+            worldRenderer!.ForgetMeshes();
+        }
+        lastWorld = world;
         world.Input.source ??= new RaylibInputSource();
         exitRequested = false;
         while (!exitRequested && !WindowShouldClose())
@@ -192,6 +199,7 @@ public sealed class RaylibHost : IDisposable
     }
 
     int stillFrames;
+    World? lastWorld;
 
     // Any key, click, wheel, pointer move or pad button since the last poll.
     static bool InputArrived() =>

@@ -119,6 +119,18 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_game_that_does_not_own_the_folder_changes_its_settings_for_the_session_only()
+    {
+        var s = Open();
+        s.Attach(new Rollway.Engine.World(), display: null, changeSession: _ => { }, owner: false);
+        s.SetVolume(VolumeChannel.Master, 10);
+        s.Flush();
+
+        Assert.Equal(10, s.Volume(VolumeChannel.Master));
+        Assert.False(System.IO.File.Exists(File));
+    }
+
+    [Fact]
     public void Bindings_that_clash_in_the_file_are_not_taken()
     {
         System.IO.File.WriteAllText(File, """{ "keys.Fly.key": 1, "keys.SteerLeft.key": 1 }""");
