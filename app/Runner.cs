@@ -1,5 +1,3 @@
-using Rollway.Engine;
-
 namespace Rollway.App;
 
 /// <summary>Runs the game as the options ask: headless on a fixed clock, or in a window.</summary>
@@ -9,25 +7,32 @@ public static class Runner
 
     public static int Run(GameOptions options)
     {
-        if (options.Seed is uint seed) GameRandom.Seed(seed);
         return options.Headless ? RunHeadless(options, Console.OpenStandardOutput()) : WindowedRunner.Run(options);
     }
 
     /// <summary>The real scene with no window or sound, as fast as the CPU allows.</summary>
     public static int RunHeadless(GameOptions options, Stream statsOutput)
     {
-        using var session = GameSession.Create(options, windowed: false);
-        var stats = new FrameStats();
-        int limit = options.FrameLimit;
-        // Headless with no limit would never end; an hour of game clock is the ceiling.
-        if (limit == 0) limit = 60 * 60 * 60;
-        for (int i = 0; i < limit; i++)
+        var session = GameSession.Create(options, windowed: false);
+        try
         {
-            stats.BeginFrame();
-            session.Frame(FixedFrame);
-            stats.EndFrame();
+            var stats = new FrameStats();
+            int limit = options.FrameLimit;
+            // Headless with no limit would never end; an hour of game clock is the ceiling.
+            if (limit == 0) limit = 60 * 60 * 60;
+            for (int i = 0; i < limit && !session.QuitRequested; i++)
+            {
+                stats.BeginFrame();
+                session.Frame(FixedFrame);
+                stats.EndFrame();
+                if (session.PendingChange != Settings.SessionChange.None) session = session.Next(options, windowed: false, display: null, out options);
+            }
+            if (options.Stats) stats.Write(statsOutput, session.WriteStats);
+            return 0;
         }
-        if (options.Stats) stats.Write(statsOutput, session.WriteStats);
-        return 0;
+        finally
+        {
+            session.Dispose();
+        }
     }
 }

@@ -48,7 +48,7 @@ public class Bot : Ball
     /// <summary>The vision box's size at the last decision.</summary>
     public Vector3 EYE;
 
-    static int shapeMask;
+    int shapeMask;
     readonly List<Collider> probe = new(32);
     readonly List<float> candidates = new(MostCandidates);
     readonly List<float> kept = new(MostCandidates);
@@ -58,7 +58,7 @@ public class Bot : Ball
     public Bot() => afterDodge = AfterDodge;
 
     /// <summary>Mask of the obstacles' physics layer, found once it is defined.</summary>
-    static int ShapeMask => shapeMask != 0 ? shapeMask : shapeMask = Layers.GetMask(SHAPE);
+    int ShapeMask => shapeMask != 0 ? shapeMask : shapeMask = Layers.GetMask(SHAPE);
 
     protected override void OnCreate()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.App.Content;
 using Rollway.Engine;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
@@ -24,7 +25,7 @@ public static class UiKit
     static readonly Color OutlineColour = new(0.05f, 0.04f, 0.12f, 0.85f);
 
     /// <summary>The height of a button's darker lip below its face.</summary>
-    const float Lip = 7f;
+    public const float Lip = 7f;
 
     /// <summary>The caption of <paramref name="key"/> in the player's language (the key itself when untranslated).</summary>
     public static string Localised(string key) => Orvane.Application.I18NManager.Instance.GetValue(key);
