@@ -79,9 +79,11 @@ public static partial class Tunables
     /// <summary>Smallest and largest label type on screen, in canvas units (the interface's 1280-high
     /// scale): never smaller than the interface's smallest type, never a banner over the near road.</summary>
     public const float LabelMinPixels = 24f, LabelMaxPixels = 40f;
-    /// <summary>Labels show from just ahead of the camera to 45 units ahead: the bots around the
+    /// <summary>Labels show from just ahead of the camera to 35 units ahead: the bots around the
     /// player, not the pile at the end of the road.</summary>
-    public const float LabelNearest = 3f, LabelFarthest = 45f;
+    public const float LabelNearest = 3f, LabelFarthest = 35f;
+    /// <summary>The dark rim round label type: white on the palest road still reads.</summary>
+    public static readonly Color LabelOutline = new(0.05f, 0.04f, 0.12f, 0.85f);
     /// <summary>Radius of a break-up chip: a scorch mark (the chip at 1.6–3 times) stays under a unit
     /// across, the whole splash of marks within about three.</summary>
     public const float ChipRadius = 0.16f;

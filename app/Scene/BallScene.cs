@@ -46,6 +46,7 @@ public static class BallScene
         c.elements.ball.info = Pool(pools, new Prefab("ball label", w => Label(w, c)).Instantiate(world));
         c.elements.ball.destroyDecoration1 = Pool(pools, new Prefab("break-up ring", w => Ring(w, c, art)).Instantiate(world));
         c.elements.ball.destroyDecoration2 = Pool(pools, new Prefab("break-up chip", w => Chip(w, c, art)).Instantiate(world));
+        pools.AddComponent<LabelLayout>().controller = c;
         ctx.toLoad.Add(pools);
     }
 
@@ -82,13 +83,12 @@ public static class BallScene
         var mesh = textGo.AddComponent<TextMesh>();
         mesh.characterSize = Tunables.LabelSize;
         mesh.extraBold = true;
+        mesh.outlineColor = Tunables.LabelOutline;
         var text = textGo.AddComponent<Text>();
         text.autocreate = true;
         text.parameter = "^1";
         info.text = text;
-        var framing = textGo.AddComponent<LabelFraming>();
-        framing.controller = c;
-        framing.mesh = mesh;
+
         go.SetActive(false);
         return go;
     }

@@ -25,6 +25,10 @@ public sealed class TextMesh : Renderer, IColorTweenable
     public bool faceCamera = true;
     /// <summary>Use the heavier of the two UI weights.</summary>
     public bool extraBold;
+    /// <summary>Colour of the rim drawn round the glyphs; fully transparent (the default) draws none.</summary>
+    public Color outlineColor = new(0, 0, 0, 0);
+    /// <summary>Width of that rim as a share of the line height.</summary>
+    public float outlineWidth = 0.05f;
 
     /// <summary>Grows when the text changes, so that the backend lays the glyphs out again.</summary>
     public int version => textValue.version;

@@ -57,6 +57,17 @@ internal sealed class TextMeshDrawer
         shader.SetCurvature(WorldShader.CurvatureOf(m));
         Rlgl.DisableBackfaceCulling();
         var corners = new WorldCorners { model = model };
+        if (text.outlineColor.a > 0)
+        {
+            // Eight offset copies under the glyphs, in the same batch: a rim, not another draw call.
+            var rim = WorldRenderer.ToRl(m.color * text.outlineColor);
+            var d = new Vector2(text.outlineWidth * text.characterSize);
+            for (int k = 0; k < OutlineOffsets.Count; k++)
+            {
+                var o = OutlineOffsets.At(k, d);
+                atlas.Draw(layout, left + o.X, top + o.Y, rim, ref corners);
+            }
+        }
         atlas.Draw(layout, left, top, c, ref corners);
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

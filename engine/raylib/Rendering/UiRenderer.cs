@@ -280,12 +280,10 @@ internal sealed class UiRenderer
             Glyphs(atlas, layout, left + text.shadow.distance.X, top + text.shadow.distance.Y, text.shadow.color, item.groupAlpha);
         if (text.outline.enabled)
         {
-            var d = text.outline.distance;
-            for (int k = 0; k < 8; k++)
+            for (int k = 0; k < OutlineOffsets.Count; k++)
             {
-                float ox = k is 0 or 4 or 5 ? d.X : k is 1 or 6 or 7 ? -d.X : 0f;
-                float oy = k is 2 or 4 or 6 ? d.Y : k is 3 or 5 or 7 ? -d.Y : 0f;
-                Glyphs(atlas, layout, left + ox, top + oy, text.outline.color, item.groupAlpha);
+                var o = OutlineOffsets.At(k, text.outline.distance);
+                Glyphs(atlas, layout, left + o.X, top + o.Y, text.outline.color, item.groupAlpha);
             }
         }
         Glyphs(atlas, layout, left, top, text.color, item.groupAlpha);

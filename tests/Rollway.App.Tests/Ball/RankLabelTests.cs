@@ -1,4 +1,7 @@
+using System.Numerics;
 using Orvane.Application;
+using Rollway.App.Content;
+using Rollway.App.Scene;
 using Rollway.Engine.Rendering;
 using State = Orvane.Application.Controller.State;
 
@@ -46,5 +49,42 @@ public sealed class RankLabelTests
         var ranked = Shown(c).FindAll(t => t.Length > 0);
         Assert.NotEmpty(ranked);
         Assert.Equal(ranked.Count, new HashSet<string>(ranked).Count);
+    }
+
+    [Fact]
+    public void Shown_labels_are_near_kept_to_a_size_range_on_screen_and_never_stacked()
+    {
+        using var game = new TempSession(4);
+        var c = game.Controller;
+        for (int i = 0; i < 60; i++) game.session.Frame(Runner.FixedFrame);
+        c.ChangeState(State.GAME, 0);
+        for (int i = 0; i < 150; i++)
+        {
+            c.character.wudiTime = 1;
+            game.session.Frame(Runner.FixedFrame);
+        }
+        var camera = c.cameras.main.GetComponent<Camera>()!;
+        float unit = camera.pixelHeight / 1280f, perUnit = BentView.PixelsPerUnit(camera);
+        var boxes = new List<(Vector2 centre, Vector2 half)>();
+        int hidden = 0;
+        foreach (var node in c.elements.ball.info.elements)
+        {
+            if (!node.states.create || node is not BallInfo info) continue;
+            var mesh = info.text.GetComponent<TextMesh>()!;
+            var screen = BentView.ScreenPoint(camera, c.curvature, info.text.transform.position);
+            if (!mesh.enabled) { hidden++; continue; }
+            Assert.InRange(screen.Z, Tunables.LabelNearest, Tunables.LabelFarthest);
+            float shown = Tunables.LabelSize * info.text.transform.localScale.Y * perUnit / screen.Z;
+            Assert.InRange(shown, Tunables.LabelMinPixels * unit - 0.01f, Tunables.LabelMaxPixels * unit + 0.01f);
+            boxes.Add((new Vector2(screen.X, screen.Y), new Vector2(mesh.characters.Length * 0.32f * shown, shown * 0.55f)));
+        }
+        // The grid is a pack: some labels show, the far and the crowded ones wait.
+        Assert.True(boxes.Count > 0 && hidden > 0, $"{boxes.Count} labels shown, {hidden} hidden");
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                var gap = Vector2.Abs(boxes[i].centre - boxes[j].centre) - boxes[i].half - boxes[j].half;
+                Assert.False(gap.X < 0 && gap.Y < 0, $"labels at {boxes[i].centre} and {boxes[j].centre} overlap");
+            }
     }
 }
