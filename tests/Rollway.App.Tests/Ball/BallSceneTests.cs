@@ -131,6 +131,28 @@ public sealed class BallSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_flying_ball_leaves_no_trail_on_the_road_and_a_fresh_one_starts_where_it_lands()
+    {
+        C.ChangeState(State.GAME, 0);
+        Run(1);
+        var ribbon = Ball.trail!.GetComponent<Rollway.Engine.Rendering.TrailRenderer>()!;
+        Assert.True(ribbon.emitting && ribbon.positionCount > 0);
+        Ball.StarFly();
+        Assert.False(RunUntilLost(3));
+        Assert.True(Ball.transform.position.Y > 3);
+        Assert.False(ribbon.emitting);
+        Assert.Equal(0, ribbon.positionCount);
+        Assert.False(RunUntilLost(8));
+        float landed = Ball.transform.position.Z;
+        Assert.False(Ball.IsInFly());
+        Run(0.3f);
+        ribbon = Ball.trail!.GetComponent<Rollway.Engine.Rendering.TrailRenderer>()!;
+        Assert.True(ribbon.emitting && ribbon.positionCount > 0);
+        // Nothing bridges the flight: the ribbon begins after the landing.
+        for (int i = 0; i < ribbon.positionCount; i++) Assert.True(ribbon.GetPosition(i).Z > landed - 20, $"a trail point at z {ribbon.GetPosition(i).Z}, landed at {landed}");
+    }
+
+    [Fact]
     public void After_a_revive_the_ball_passes_through_obstacles_for_five_seconds()
     {
         C.ChangeState(State.GAME, 0);

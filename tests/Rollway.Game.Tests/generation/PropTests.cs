@@ -97,6 +97,14 @@ public class PropTests
         for (int i = 0; i < 3; i++) track.world.Step(Track.Frame);
         Assert.Equal(50 - 3 * dust.speed, dust.transform.position.Z, 3);
         Assert.Equal((6f, 2f), (dust.transform.position.X, dust.transform.position.Y));
+
+        // Paused (the clock stopped) the motes hang still; in slow motion they drift at its pace.
+        track.world.Time.timeScale = 0;
+        for (int i = 0; i < 3; i++) track.world.Step(Track.Frame);
+        Assert.Equal(50 - 3 * dust.speed, dust.transform.position.Z, 3);
+        track.world.Time.timeScale = 0.5f;
+        track.world.Step(Track.Frame);
+        Assert.Equal(50 - 3.5 * dust.speed, dust.transform.position.Z, 3);
     }
 
     sealed class Piston
