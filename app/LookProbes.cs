@@ -36,7 +36,7 @@ public static class LookProbes
         json.WriteEndArray();
         json.WriteStartArray("captions");
         float scale = scene.canvas.gameObject.GetComponent<Canvas>()!.scaleFactor;
-        Captions(scene.canvas, scene.world.Graphics.screenHeight, scale, json);
+        Captions(scene.canvas, scene.world.Graphics.screenHeight, scale, 1, json);
         json.WriteEndArray();
         json.WriteEndObject();
     }
@@ -73,11 +73,13 @@ public static class LookProbes
         return new Vector2(screen.X, scene.mainCamera.pixelHeight - screen.Y);
     }
 
-    static void Captions(Transform t, int screenHeight, float scale, Utf8JsonWriter json)
+    static void Captions(Transform t, int screenHeight, float scale, float alpha, Utf8JsonWriter json)
     {
         if (!t.gameObject.activeInHierarchy) return;
+        if (t.gameObject.GetComponent<CanvasGroup>() is { } group) alpha *= group.alpha;
         var text = t.gameObject.GetComponent<Text>();
-        if (text != null && text.isActiveAndEnabled && text.fontSize >= LargeText && !string.IsNullOrWhiteSpace(text.text) && t is RectTransform rect)
+        // A caption faded out (a hint that has gone) is not there to be read.
+        if (text != null && text.isActiveAndEnabled && alpha * text.color.a > 0.5f && text.fontSize >= LargeText && !string.IsNullOrWhiteSpace(text.text) && t is RectTransform rect)
         {
             var (min, max) = rect.WorldCorners();
             json.WriteStartObject();
@@ -90,7 +92,7 @@ public static class LookProbes
             json.WriteEndArray();
             json.WriteEndObject();
         }
-        for (int i = 0; i < t.childCount; i++) Captions(t.GetChild(i), screenHeight, scale, json);
+        for (int i = 0; i < t.childCount; i++) Captions(t.GetChild(i), screenHeight, scale, alpha, json);
     }
 
     static void WritePoint(Utf8JsonWriter json, string? name, Vector2 p)

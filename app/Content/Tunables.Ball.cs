@@ -82,6 +82,8 @@ public static partial class Tunables
     /// <summary>Labels show from just ahead of the camera to 35 units ahead: the bots around the
     /// player, not the pile at the end of the road.</summary>
     public const float LabelNearest = 3f, LabelFarthest = 35f;
+    /// <summary>Units before that limit over which a label fades in: a third of a second at top speed.</summary>
+    public const float LabelFade = 10f;
     /// <summary>The dark rim round label type: white on the palest road still reads.</summary>
     public static readonly Color LabelOutline = new(0.05f, 0.04f, 0.12f, 0.85f);
     /// <summary>Radius of a break-up chip: a scorch mark (the chip at 1.6–3 times) stays under a unit

@@ -10,7 +10,7 @@ namespace Rollway.App.Scene;
 /// Keeps the bots' place labels readable, once a frame after the balls have moved: each label's type
 /// is sized by distance within a smallest and a largest size on screen; a label is hidden far down
 /// the road, near the edges of the screen (where it would be cut off), over the player's ball, and
-/// where a nearer label already stands, so labels never pile up.
+/// where a nearer label already stands, so labels never pile up. Near the far limit a label fades in.
 /// </summary>
 public sealed class LabelLayout : Behaviour
 {
@@ -53,6 +53,8 @@ public sealed class LabelLayout : Behaviour
         var centre = new Vector2(screen.X, screen.Y);
         if (centre.X - half.X < 0 || centre.X + half.X > camera.pixelWidth || centre.Y - half.Y < 0 || centre.Y + half.Y > camera.pixelHeight) return;
         if (CoversPlayer(camera, centre, half, perUnit)) return;
+        // Fading in over the last few units before the limit: a label comes into view, never pops.
+        mesh.color = Color.White.WithAlpha(Math.Clamp((Tunables.LabelFarthest - screen.Z) / Tunables.LabelFade, 0, 1));
         if (count == placed.Length) Array.Resize(ref placed, count * 2);
         placed[count++] = new Placed { mesh = mesh, centre = centre, half = half, depth = screen.Z };
     }

@@ -60,7 +60,8 @@ internal sealed class TextMeshDrawer
         if (text.outlineColor.a > 0)
         {
             // Eight offset copies under the glyphs, in the same batch: a rim, not another draw call.
-            var rim = WorldRenderer.ToRl(m.color * text.outlineColor);
+            // The rim fades with the text, so a text fading in or out never leaves its rim behind.
+            var rim = WorldRenderer.ToRl(m.color * text.outlineColor.WithAlpha(text.outlineColor.a * text.color.a));
             var d = new Vector2(text.outlineWidth * text.characterSize);
             for (int k = 0; k < OutlineOffsets.Count; k++)
             {
