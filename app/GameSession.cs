@@ -176,7 +176,7 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
-            preferences.Flush();
+            preferences.Dispose();
             Settings.Flush();
             folderLock.Dispose();
         }
