@@ -58,7 +58,7 @@ internal sealed unsafe class EvdevRumble : IPadRumble
             int fd = open(pad, ReadWrite | NonBlocking | CloseOnExec);
             if (fd < 0) continue;
             if (CanRumble(fd)) return new EvdevRumble(fd);
-            close(fd);
+            _ = close(fd);
         }
         return null;
     }
@@ -86,7 +86,7 @@ internal sealed unsafe class EvdevRumble : IPadRumble
         write(device, &play, sizeof(Event));
     }
 
-    public void Dispose() => close(device);
+    public void Dispose() => _ = close(device);
 
     [DllImport("libc", SetLastError = true)]
     static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

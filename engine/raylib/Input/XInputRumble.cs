@@ -47,7 +47,7 @@ internal sealed class XInputRumble : IPadRumble
     void Set(float strength)
     {
         var motors = new Motors { left = (ushort)(strength * ushort.MaxValue), right = (ushort)(strength * ushort.MaxValue * 0.5f) };
-        XInputSetState(slot, ref motors);
+        _ = XInputSetState(slot, ref motors);
     }
 
     public void Dispose()
