@@ -70,6 +70,7 @@ public sealed class FocusNavigationTests : IDisposable
         { "menu", "play", [Key.Up, Key.Up], "settings" },
         { "settings", "close", [Key.Down], "Sound switch" },
         { "settings", "close", [Key.Down, Key.Down, Key.Down, Key.Down], "records" },
+        { "settings", "close", [Key.Down, Key.Down, Key.Down, Key.Down, Key.Down], "more settings" },
         { "records", "close", [Key.Up, Key.Left], "close" },
         { "rating", "star 5", [Key.Left, Key.Left], "star 3" },
         { "rating", "star 5", [Key.Down], "later" },
