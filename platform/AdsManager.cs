@@ -82,7 +82,7 @@ public class AdsManager
     /// <summary>Counts the request; the first one after installation shows nothing.</summary>
     public void ShowDlInt()
     {
-        dlTime++;
+        if (dlTime < Counter.CountCap) dlTime++;
         Storage.SetInt(DlTimeKey, dlTime);
         if (dlTime > 1) native.CallStatic("ShowDlInt");
     }

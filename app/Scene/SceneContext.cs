@@ -1,6 +1,7 @@
 using Orvane.Application;
 using Rollway.Engine;
 using Rollway.Engine.Audio;
+using Rollway.Engine.Prefs;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Resources;
 
@@ -44,6 +45,11 @@ public sealed class SceneContext
 
     /// <summary>The player asked to close the game; the program saves and ends the session.</summary>
     public event Action? quitRequested;
+
+    /// <summary>Save problems the player must hear about; the game's store raises them.</summary>
+    public SaveNotices saveNotices = new();
+    /// <summary>False when another running game owns the data folder: this one writes nothing there.</summary>
+    public bool ownsDataFolder = true;
 
     public SceneContext(World world, LanguageTag language, GameOptions options, Controller controller)
     {

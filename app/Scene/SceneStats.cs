@@ -5,10 +5,11 @@ using Orvane.Application;
 namespace Rollway.App.Scene;
 
 /// <summary>
-/// Watches the game from outside, once per frame, for <c>--stats</c>: entries into each state, entries
-/// into play per game type (a continue after a revive is one too), finishes and how many of them in
-/// the top three, deaths, revives, how often each screen was shown; at the end the level, coins, best
-/// distance, the placements per obstacle recipe and the sizes and peaks of every pool.
+/// Watches the game from outside for <c>--stats</c>, hearing the controller's state changes and the
+/// scenario chain's patterns, and looking at the screens and pools once per frame: entries into each
+/// state, entries into play per game type (a continue after a revive is one too), finishes and how
+/// many of them in the top three, deaths, revives, how often each screen was shown; at the end the
+/// level, coins, best distance, the placements per obstacle recipe and the sizes and peaks of every pool.
 /// </summary>
 public sealed class SceneStats
 {
@@ -25,7 +26,6 @@ public sealed class SceneStats
     readonly int[] peaks;
     /// <summary>Where the figure pools begin in <see cref="pools"/>.</summary>
     readonly int firstFigure;
-    readonly Orvane.Application.Generators.Scenarious chain;
     /// <summary>Placements per recipe, in the order recipes were first seen.</summary>
     // Room for every placement recipe: counting the first of a kind in play grows nothing.
     readonly List<(Type recipe, int count)> scenarios = new(64);
@@ -44,7 +44,8 @@ public sealed class SceneStats
         pools = Pools(ctx.controller);
         peaks = new int[pools.Length];
         firstFigure = pools.Length - ctx.controller.elements.figure.All().Length;
-        chain = TrackScene.Chain(ctx.controller);
+        ctx.controller.StateChanged += OnStateChanged;
+        TrackScene.Chain(ctx.controller).ScenarioChosen += OnScenarioChosen;
     }
 
     /// <summary>Every pool by the name the statistics give it, figure pools last.</summary>
@@ -67,11 +68,10 @@ public sealed class SceneStats
         return list.ToArray();
     }
 
-    /// <summary>Once per frame, after the world stepped.</summary>
-    public void Observe()
+    void OnStateChanged(StateChange change)
     {
         var c = ctx.controller;
-        var state = c.state;
+        var state = change.state;
         // The finish line parks the state at NONE until the results come up: not a state of its own.
         if (state != last && state != Controller.State.NONE)
         {
@@ -92,6 +92,17 @@ public sealed class SceneStats
             }
             last = state;
         }
+    }
+
+    void OnScenarioChosen(Orvane.Application.Generators.Scenario pattern)
+    {
+        if (pattern != running) CountPlacement(pattern.GetType());
+        running = pattern;
+    }
+
+    /// <summary>Once per frame, after the world stepped.</summary>
+    public void Observe()
+    {
         for (int i = 0; i < screens.Length; i++)
         {
             bool now = screens[i].states.create;
@@ -103,9 +114,6 @@ public sealed class SceneStats
             int count = pools[i].pool.Count();
             if (count > peaks[i]) peaks[i] = count;
         }
-        var pattern = chain.scenario;
-        if (pattern != running && pattern != null) CountPlacement(pattern.GetType());
-        running = pattern;
     }
 
     void CountPlacement(Type recipe)

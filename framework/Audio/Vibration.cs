@@ -8,7 +8,10 @@ public static class Vibration
 
     public enum Style { NONE = 0, LIGHT = 1, MEDIUM = 2, HEAVY = 3 }
 
-    static Switch data => AudioSwitches.Running("states.vibration", holdsAudio: false);
+    /// <summary>The switch's persisted key.</summary>
+    public const string Key = "states.vibration";
+
+    static Switch data => AudioSwitches.Running(Key, holdsAudio: false);
 
     /// <summary>The running world's switch, read from its store at the first use.</summary>
     public static State state { get => (State)data.value; set => data.value = (int)value; }

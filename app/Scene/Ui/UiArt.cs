@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using Rollway.App.Content;
+using Rollway.Engine;
 using Rollway.Engine.Rendering;
 using SkiaSharp;
 
@@ -10,7 +10,7 @@ namespace Rollway.App.Scene.Ui;
 /// outlines, discs and rings, and a white icon per glyph (tint them with the image colour; the coin
 /// and the finger carry their own colours). Icons are <see cref="IconPainter.Size"/> pixels square.
 /// </summary>
-public sealed class UiArt
+public sealed class UiArt : IWorldService<UiArt>
 {
     /// <summary>Rounded panel (radius 28), nine-sliced.</summary>
     public Sprite panel = null!;
@@ -54,12 +54,12 @@ public sealed class UiArt
     public Sprite gift = null!;
     public Sprite more = null!;
 
-    static readonly ConditionalWeakTable<SceneContext, UiArt> byScene = new();
-
     readonly Dictionary<(int, int), Sprite> pills = new();
 
     /// <summary>The scene's art, painted on first use and shared by every builder of that scene.</summary>
-    public static UiArt For(SceneContext ctx) => byScene.GetValue(ctx, _ => new UiArt());
+    public static UiArt For(SceneContext ctx) => ctx.world.Service<UiArt>();
+
+    public static UiArt Create(World world) => new();
 
     UiArt()
     {
