@@ -152,6 +152,19 @@ public sealed class FocusNavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_focus_kept_on_a_screen_and_a_paused_run_allocates_nothing_per_frame()
+    {
+        s.Tap(Key.Down);
+        s.Run(120);
+        var (menu, _) = Rollway.Tests.Allocations.InSteadyRound(() => s.Run(60));
+        Open("pause");
+        s.Tap(Key.Down);
+        s.Run(60);
+        var (paused, _) = Rollway.Tests.Allocations.InSteadyRound(() => s.Run(60));
+        Assert.Equal((0, 0), (menu, paused));
+    }
+
+    [Fact]
     public void Quit_from_the_pause_overlay_saves_and_asks_the_program_to_close()
     {
         Open("pause");
