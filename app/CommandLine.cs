@@ -36,11 +36,14 @@ public static class CommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
         var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
+        var blurAt = new Option<string?>("--blur-at-frame") { Description = "Act as if the window lost focus at frame N, so --stats measures the idle rate.", HelpName = "N" };
+        var pauseAt = new Option<string?>("--pause-at-frame") { Description = "Pause the run at frame N as Esc would, so --stats measures the idle rate of a paused run.", HelpName = "N" };
+        var crashAt = new Option<string?>("--crash-at-frame") { Description = "Stop with an unexpected error at frame N, to check the crash report.", HelpName = "N" };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE, a PNG (or a Windows icon if FILE ends in .ico), and stop.", HelpName = "FILE" };
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {
-            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, writeIcon,
+            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, blurAt, pauseAt, crashAt, writeIcon,
         };
         foreach (var option in root.Options)
         {
@@ -65,6 +68,11 @@ public static class CommandLine
             string? icon = read.Path("--write-icon", result.GetValue(writeIcon), "a file name");
             string? code = read.Language("--lang", result.GetValue(lang));
             bool isHeadless = result.GetValue(headless);
+            long? blurFrame = read.Whole("--blur-at-frame", result.GetValue(blurAt), 1, MaxFrames, "frames");
+            long? pauseFrame = read.Whole("--pause-at-frame", result.GetValue(pauseAt), 1, MaxFrames, "frames");
+            long? crashFrame = read.Whole("--crash-at-frame", result.GetValue(crashAt), 1, MaxFrames, "frames");
+            if (blurFrame != null && isHeadless) problems.Add("--blur-at-frame needs a window; leave out --headless.");
+            if (pauseFrame != null && isHeadless) problems.Add("--pause-at-frame needs a window; leave out --headless.");
 
             if (at != null && result.GetValue(screenshot) == null) problems.Add("--at-frame needs --screenshot FILE.");
             if (shot != null && isHeadless) problems.Add("--screenshot needs a window; leave out --headless.");
@@ -101,6 +109,9 @@ public static class CommandLine
                 NoVideo = result.GetValue(noVideo),
                 WindowDrill = drill,
                 WriteIcon = icon,
+                CrashAtFrame = (int)(crashFrame ?? 0),
+                BlurAtFrame = (int)(blurFrame ?? 0),
+                PauseAtFrame = (int)(pauseFrame ?? 0),
             };
             return 0;
         });

@@ -29,6 +29,7 @@ public static class WindowedRunner
             uncapped = options.Uncapped,
             icon = GameIconPainter.Texture(128),
             windowDrill = options.WindowDrill,
+            blurAtFrame = options.BlurAtFrame,
         });
         try
         {
@@ -88,14 +89,17 @@ public static class WindowedRunner
         host.beforeStep = h =>
         {
             session.MatchScreen(session.World.Graphics.screenWidth, session.World.Graphics.screenHeight);
+            if (h.frameCount + 1 == options.PauseAtFrame) session.PauseRun();
             session.BeforeFrame();
             stats?.BeginFrame();
         };
-        if (options.PauseOnFocusLoss) host.focusChanged = focused => { if (!focused) session.PauseRun(); };
+        host.idleWhen = () => session.Scene.pause.paused;
+        if (options.PauseOnFocusLoss || options.BlurAtFrame > 0) host.focusChanged = focused => { if (!focused) session.PauseRun(); };
         int shotFrame = -1;
         host.afterRender = h =>
         {
             stats?.EndFrame();
+            stats?.NoteIdle(h.idle);
             session.AfterFrame();
             if (session.PendingChange != SessionChange.None) h.RequestExit();
             if (options.AtState == null || options.Screenshot == null || h.screenshotWritten != null) return;

@@ -29,4 +29,10 @@ public static partial class Tunables
     public const int OverlaySortingOrder = 5;
     /// <summary>The pause overlay covers the screens and the coin balance; the video (1000) still covers it.</summary>
     public const int PauseSortingOrder = 20;
+    /// <summary>Confetti pieces a won level throws: enough to fill a tall screen for a moment, few
+    /// enough to draw in a handful of batched quads.</summary>
+    public const int ConfettiPieces = 72;
+    /// <summary>The steering lesson's height from the middle: under the ball, over the near road,
+    /// so it neither hides the ball nor the obstacles coming down the road.</summary>
+    public const float SteerHintHeight = -430f;
 }

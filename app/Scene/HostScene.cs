@@ -115,7 +115,7 @@ public static class HostScene
         root.AddComponent<Canvas>().sortingOrder = Tunables.RatingCanvasOrder;
         root.SetActive(false);
         var t = root.transform;
-        UiKit.Stretch(world, "backdrop", t).AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
+        UiKit.Stretch(world, "backdrop", t).AddComponent<Image>().color = UiColors.PopupDim;
         var panel = UiKit.Panel(ctx, "panel", t, UiKit.Center, new Vector2(0, 40), new Vector2(600, 420));
         panel.color = UiColors.Sheet;
         var p = panel.transform;
@@ -123,6 +123,7 @@ public static class HostScene
         UiKit.Label(world, "hint", p, i18n.GetValue("Tap a star to rate it"), 28, UiKit.Top, new Vector2(0, -100), new Vector2(560, 44)).color = UiColors.Muted;
 
         var dialog = root.AddComponent<RatingDialog>();
+        dialog.memory = new RatingMemory(world.Preferences, GameVersion.Number);
         var controller = ctx.controller;
         dialog.thank = () => controller.ShowMsg(i18n.GetValue(DesktopHost.ThanksText));
         dialog.stars = new Orvane.Entities.Button[5];

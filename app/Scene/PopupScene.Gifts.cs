@@ -65,7 +65,9 @@ public static partial class PopupScene
 
     static PlainNode Backdrop(World world, Transform parent, PopupArt popupArt)
     {
-        var go = UiKit.Rect(world, "backdrop", parent, UiKit.Center, Vector2.Zero, new Vector2(1600, 1600));
+        // Over the whole window at any shape, a little beyond it so the vignette's edge stays off screen.
+        var go = UiKit.Stretch(world, "backdrop", parent);
+        ((RectTransform)go.transform).Stretch(-200, -200, -200, -200);
         var image = go.AddComponent<Image>();
         image.sprite = popupArt.vignette;
         return UiKit.Node(go, created: false);

@@ -93,7 +93,7 @@ public static partial class PopupScene
     {
         var go = UiKit.Stretch(world, name, canvas);
         var dim = go.AddComponent<Image>();
-        dim.color = new Color(0, 0, 0, 0.55f);
+        dim.color = UiColors.PopupDim;
         return go;
     }
 }

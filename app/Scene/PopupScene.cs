@@ -36,7 +36,7 @@ public static partial class PopupScene
 
         var go = UiKit.Stretch(world, "promotion", ctx.canvas);
         var dim = go.AddComponent<Image>();
-        dim.color = new Color(0, 0, 0, 0.45f);
+        dim.color = UiColors.PopupDim;
         var promotion = go.AddComponent<Promotion>();
         promotion.controller = c;
 
@@ -68,12 +68,13 @@ public static partial class PopupScene
         countdown.controller = c;
         countdown.text = counter;
         countdown.autocreate = true;
-        var tomorrow = UiKit.Label(world, "tomorrow", t, UiKit.Localised("Next gift tomorrow"), 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(600, 48));
-        tomorrow.color = UiColors.Muted;
-        tomorrow.gameObject.SetActive(false);
+        // Until it is claimed, the foot of the panel points at today's gift, not at tomorrow's.
+        var claim = UiKit.Label(world, "claim", t, UiKit.Localised(ClaimCue.ClaimText), 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(600, 48), extraBold: true);
+        claim.color = UiColors.Gold;
+        claim.gameObject.SetActive(false);
         var cue = panel.gameObject.AddComponent<ClaimCue>();
         cue.countdown = counter.gameObject;
-        cue.tomorrow = tomorrow.gameObject;
+        cue.claim = claim.gameObject;
         cue.cells = new DisplayPromotionElement[7];
         for (int i = 0; i < 7; i++) cue.cells[i] = (DisplayPromotionElement)cells[i];
 

@@ -52,6 +52,8 @@ public class DisplayPromotionElement : Orvane.Entities.Button
         counter.OnCoin(reward);
         counter.Save();
         ChangeState(State.COMPLETE);
+        // A whole week of gifts also wins a ball.
+        if (index == Rewards.Length) controller.screens.store?.GiveRewards(counter.values.track.max, true);
     }
 
     public virtual void OnNormal()

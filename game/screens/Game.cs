@@ -259,7 +259,7 @@ public class Game : Screen
         // The tutorial's flight is given when the stock is empty, as its swipe is.
         if (!c.counter.CanUseFly() && !c.levelData.beginFly)
         {
-            c.ShowMsg(I18NManager.Instance.GetValue("Not enough props to buy in the shop"));
+            c.ShowMsg(I18NManager.Instance.GetValue(Msg.NoFlights));
             return;
         }
         if (c.character.IsInFly()) return;

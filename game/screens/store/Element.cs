@@ -101,7 +101,7 @@ public class Element : Entity
                 break;
             case Reference.State.LOCKED:
                 Shake();
-                c.ShowMsg(Screens.Store.NotEnoughGems);
+                c.ShowMsg(I18NManager.Instance.GetValue(Screens.Msg.NotEnoughCoins));
                 Play(audio_error);
                 break;
             case Reference.State.NORMAL:

@@ -11,11 +11,23 @@ public sealed class DesktopSettingsTests : IDisposable
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-settings-");
     readonly StringWriter warnings = new();
 
-    public void Dispose() => dir.Delete(recursive: true);
+    readonly List<DesktopSettings> opened = new();
+
+    public void Dispose()
+    {
+        // Saves go to a background writer: the folder goes once they are all on disk.
+        foreach (var s in opened) s.Flush();
+        dir.Delete(recursive: true);
+    }
 
     string File => Path.Combine(dir.FullName, DesktopSettings.FileName);
 
-    DesktopSettings Open() => DesktopSettings.Open(dir.FullName, warnings);
+    DesktopSettings Open()
+    {
+        var settings = DesktopSettings.Open(dir.FullName, warnings);
+        opened.Add(settings);
+        return settings;
+    }
 
     [Fact]
     public void Every_setting_survives_a_restart()
@@ -104,6 +116,18 @@ public sealed class DesktopSettingsTests : IDisposable
         using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(File));
         Assert.Equal(100, doc.RootElement.GetProperty("volume.master").GetInt32());
         Assert.False(doc.RootElement.TryGetProperty("window.width", out _));
+    }
+
+    [Fact]
+    public void A_game_that_does_not_own_the_folder_changes_its_settings_for_the_session_only()
+    {
+        var s = Open();
+        s.Attach(new Rollway.Engine.World(), display: null, changeSession: _ => { }, owner: false);
+        s.SetVolume(VolumeChannel.Master, 10);
+        s.Flush();
+
+        Assert.Equal(10, s.Volume(VolumeChannel.Master));
+        Assert.False(System.IO.File.Exists(File));
     }
 
     [Fact]

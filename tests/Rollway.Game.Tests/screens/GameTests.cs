@@ -154,7 +154,7 @@ public sealed class GameTests : IDisposable
         StartRun();
         f.counter.values.fly = 0;
         hud.BtnUseFly();
-        Assert.Equal(["Not enough props to buy in the shop"], f.controller.messages);
+        Assert.Equal([Msg.NoFlights], f.controller.messages);
         Assert.False(f.ball.IsInFly());
         Assert.False(hud.inFly);
     }

@@ -47,7 +47,7 @@ public class StoreTests
         Assert.NotEqual(rest, Node_Position.GetPosition(row.element));
         rig.Run(0.5f);
 
-        Assert.Equal(["Not Enough Gems"], rig.controller.messages);
+        Assert.Equal([Msg.NotEnoughCoins], rig.controller.messages);
         Assert.Equal(299, rig.counter.values.currency);
         Assert.Equal(State.LOCKED, row.reference!.state);
         Assert.Equal(0, rig.Stored(rig.Key(1002)));
@@ -242,7 +242,7 @@ public class StoreTests
         Assert.Equal(2, before);
         if (shield) rig.store.OnBuyShield(); else rig.store.OnBuyFly();
         Assert.Equal((left, flights, shields), (rig.counter.values.currency, rig.counter.values.fly, rig.counter.values.shield));
-        Assert.Equal(gems < 100 ? ["Not Enough Gems"] : [], rig.controller.messages);
+        Assert.Equal(gems < 100 ? [Msg.NotEnoughCoins] : [], rig.controller.messages);
         if (gems >= 100) Assert.Equal(left, rig.Stored(Counter.Keys.Currency));
     }
 
@@ -259,7 +259,7 @@ public class StoreTests
 
         Assert.Equal(watched ? 60 : 10, rig.counter.values.currency);
         Assert.Equal(watched ? ["ReportEvent(shop_click|1|)", "ReportEvent(video_entrance_click|3|1)"] : ["ReportEvent(video_entrance_click|3|2)"], rig.Calls("ReportEvent"));
-        Assert.Equal(watched ? [] : ["Reward based video ad is not ready yet"], rig.controller.messages);
+        Assert.Equal(watched ? [] : [Msg.VideoNotReady], rig.controller.messages);
     }
 
     [Theory]
