@@ -37,6 +37,7 @@ public static class CommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
         var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
+        var hue = new Option<string?>("--hue") { Description = "Hold the world colour at hue H (0 to 1) instead of letting it drift, for judging the colours.", HelpName = "H" };
         var blurAt = new Option<string?>("--blur-at-frame") { Description = "Act as if the window lost focus at frame N, so --stats measures the idle rate.", HelpName = "N" };
         var pauseAt = new Option<string?>("--pause-at-frame") { Description = "Pause the run at frame N as Esc would, so --stats measures the idle rate of a paused run.", HelpName = "N" };
         var crashAt = new Option<string?>("--crash-at-frame") { Description = "Stop with an unexpected error at frame N, to check the crash report.", HelpName = "N" };
@@ -44,7 +45,7 @@ public static class CommandLine
 
         // A player's options come first; the rest are for measuring, testing and packaging.
         Option[] forPlayers = [fullscreen, width, height, lang, dataDir];
-        Option[] forDevelopers = [headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, atState, mode, uncapped, noVideo, windowDrill, blurAt, pauseAt, crashAt, writeIcon];
+        Option[] forDevelopers = [headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, atState, mode, uncapped, noVideo, windowDrill, hue, blurAt, pauseAt, crashAt, writeIcon];
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.");
         foreach (var option in forPlayers) root.Options.Add(option);
         foreach (var option in forDevelopers) root.Options.Add(option);
@@ -88,6 +89,7 @@ public static class CommandLine
             if (stateName != null && !StateNames.Contains(stateName.ToUpperInvariant())) problems.Add($"--at-state '{stateName}' is not one of {string.Join(", ", StateNames)}.");
             if (stateName != null && result.GetValue(screenshot) == null) problems.Add("--at-state needs --screenshot FILE.");
             if (stateName != null && at != null) problems.Add("--at-state and --at-frame cannot both be given.");
+            double? heldHue = read.Decimal("--hue", result.GetValue(hue), 0, 1, "");
             bool drill = result.GetValue(windowDrill);
             if (drill && isHeadless) problems.Add("--window-drill needs a window; leave out --headless.");
             // Checked last, so a mistyped command line creates no folder.
@@ -115,6 +117,7 @@ public static class CommandLine
                 Uncapped = result.GetValue(uncapped),
                 NoVideo = result.GetValue(noVideo),
                 WindowDrill = drill,
+                Hue = (float?)heldHue,
                 WriteIcon = icon,
                 CrashAtFrame = (int)(crashFrame ?? 0),
                 BlurAtFrame = (int)(blurFrame ?? 0),

@@ -52,6 +52,7 @@ public class CommandLineTests
     [InlineData("--lang", "../../etc")]
     [InlineData("--frames", "-3")]
     [InlineData("--write-icon", " ")]
+    [InlineData("--hue", "1.5")]
     public void Bad_arguments_exit_with_status_2_and_say_why(params string[] args)
     {
         var (o, code, error) = Parse(args);
