@@ -31,6 +31,10 @@ public static class WindowedRunner
             windowDrill = options.WindowDrill,
             blurAtFrame = options.BlurAtFrame,
         });
+        var display = new WindowDisplay(host);
+        // The scene needs no window: it builds on a worker thread while the window and its GPU
+        // context open, which take about as long.
+        var building = Task.Run(() => GameSession.Create(options, windowed: true, settings, display));
         try
         {
             host.Open();
@@ -38,11 +42,12 @@ public static class WindowedRunner
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"rollway: {e.Message}");
+            Discard(building);
             return 1;
         }
         try
         {
-            return Play(options, host, new WindowDisplay(host), settings);
+            return Play(options, host, display, settings, Built(building));
         }
         finally
         {
@@ -65,9 +70,19 @@ public static class WindowedRunner
         settings.Flush();
     }
 
-    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings)
+    /// <summary>The session once built, or the error that stopped its building, as it was thrown.</summary>
+    static GameSession Built(Task<GameSession> building) => building.GetAwaiter().GetResult();
+
+    /// <summary>Ends a session that will never play; a failure of its building matters less than
+    /// the window's, which is what the player is told about.</summary>
+    static void Discard(Task<GameSession> building)
     {
-        var session = GameSession.Create(options, windowed: true, settings, display);
+        Task.WaitAny(building);
+        if (building.IsCompletedSuccessfully) building.Result.Dispose();
+    }
+
+    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings, GameSession session)
+    {
         try
         {
             return Play(options, host, display, settings, ref session);
