@@ -1,4 +1,5 @@
 using Rollway.App.Content;
+using Rollway.App.Diagnostics;
 using Rollway.App.Settings;
 using Rollway.App.Window;
 using Rollway.Engine.Prefs;
@@ -42,6 +43,7 @@ public static class WindowedRunner
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"rollway: {e.Message}");
+            ErrorBox.Show(e.Message);
             Discard(building);
             return 1;
         }
@@ -111,16 +113,21 @@ public static class WindowedRunner
         host.idleWhen = () => session.Scene.pause.paused;
         if (options.PauseOnFocusLoss || options.BlurAtFrame > 0) host.focusChanged = focused => { if (!focused) session.PauseRun(); };
         int shotFrame = -1;
+        // With a held hue a shot is for judging colours: beside it, where its obstacles and captions are.
+        void Probe() { if (options.Hue != null) LookProbes.Write(session.Scene, options.Screenshot + ".probes.json"); }
         host.afterRender = h =>
         {
             stats?.EndFrame();
             stats?.NoteIdle(h.idle);
             session.AfterFrame();
             if (session.PendingChange != SessionChange.None) h.RequestExit();
+            // The host takes a frame-timed shot of this very frame once this returns.
+            if (options.AtState == null && options.Screenshot != null && h.frameCount == options.AtFrame) Probe();
             if (options.AtState == null || options.Screenshot == null || h.screenshotWritten != null) return;
             if (shotFrame < 0 && session.StateName == options.AtState) shotFrame = h.frameCount + 60;
             if (h.frameCount != shotFrame) return;
             h.WriteScreenshot(options.Screenshot);
+            Probe();
             if (options.FrameLimit == 0) h.RequestExit();
         };
         host.Run(session.World);
