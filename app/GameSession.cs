@@ -119,6 +119,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The controller's current state by name, for --at-state.</summary>
     public string StateName => Scene.controller.state.ToString();
 
+    /// <summary>The controller's current state as its number, for figures kept per state.</summary>
+    public int StateIndex => (int)Scene.controller.state;
+
     /// <summary>Keeps a scripted screen the size of the real window.</summary>
     public void MatchScreen(int width, int height)
     {

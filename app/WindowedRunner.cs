@@ -103,6 +103,7 @@ public static class WindowedRunner
         session.World.Audio.UseDevice(new RaylibAudioDevice());
         session.Quit += host.RequestExit;
         var stats = options.Stats ? new FrameStats() : null;
+        var rates = options.Stats ? new StateFrameRates(Enum.GetNames<Orvane.Application.Controller.State>()) : null;
         host.beforeStep = h =>
         {
             session.MatchScreen(session.World.Graphics.screenWidth, session.World.Graphics.screenHeight);
@@ -118,6 +119,7 @@ public static class WindowedRunner
         host.afterRender = h =>
         {
             stats?.EndFrame();
+            rates?.EndFrame(session.StateIndex);
             stats?.NoteIdle(h.idle);
             session.AfterFrame();
             if (session.PendingChange != SessionChange.None) h.RequestExit();
@@ -154,7 +156,11 @@ public static class WindowedRunner
         if (stats != null)
         {
             using var stdout = Console.OpenStandardOutput();
-            stats.Write(stdout, session.WriteStats, frameLabel: "frameMs", wallClock: true);
+            stats.Write(stdout, w =>
+            {
+                rates!.Write(w);
+                session.WriteStats(w);
+            }, frameLabel: "frameMs", wallClock: true);
         }
         return 0;
     }
