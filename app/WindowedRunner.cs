@@ -1,4 +1,5 @@
 using Rollway.App.Content;
+using Rollway.App.Diagnostics;
 using Rollway.App.Settings;
 using Rollway.App.Window;
 using Rollway.Engine.Prefs;
@@ -38,6 +39,7 @@ public static class WindowedRunner
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"rollway: {e.Message}");
+            ErrorBox.Show(e.Message);
             return 1;
         }
         try
