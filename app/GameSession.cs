@@ -35,6 +35,9 @@ public sealed class GameSession : IDisposable
     readonly FilePreferences preferences;
     readonly DataFolderLock folderLock;
     bool disposed;
+    int frames, crashAtFrame;
+    // Said once the menu is up: a notice made before the first frame would be lost in the start.
+    string? toast;
 
     GameSession(DataFolderLock folderLock, FilePreferences preferences, DesktopSettings settings, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
     {
@@ -88,8 +91,10 @@ public sealed class GameSession : IDisposable
         var language = ShownLanguage.Choose(settings.LanguageTag(options.Lang), SystemFonts.Has, Console.Error);
         var scene = GameScene.Build(world, language, options, settings, preferences.notices, folderLock.owned);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
-        var session = new GameSession(folderLock, preferences, settings, world, scene, scripted, autoplayer, language);
-        settings.Attach(world, display, session.RequestChange);
+        var session = new GameSession(folderLock, preferences, settings, world, scene, scripted, autoplayer, language) { crashAtFrame = options.CrashAtFrame };
+        settings.Attach(world, display, session.RequestChange, folderLock.owned);
+        if (Diagnostics.CrashReport.TakeUnseen(folder) is string report)
+            session.toast = I18NManager.Instance.GetValue(Diagnostics.CrashReport.ToastText).Replace("{0}", report, StringComparison.Ordinal);
         return session;
     }
 
@@ -103,24 +108,11 @@ public sealed class GameSession : IDisposable
         var change = PendingChange;
         string save = preferences.Path;
         Dispose();
-        bool resetFailed = false;
-        if (change == SessionChange.ResetProgress)
-        {
-            resetFailed = ProgressReset.SetAside(save, Console.Error) == null;
-            // The switches live for the process; a fresh install has every one on.
-            if (!resetFailed) ResetSwitches();
-        }
+        bool resetFailed = change == SessionChange.ResetProgress && ProgressReset.SetAside(save, Console.Error) == null;
         nextOptions = change == SessionChange.Language ? options with { Lang = null } : options;
         var next = Create(nextOptions, windowed, Settings, display);
-        if (resetFailed) next.Scene.controller.ShowMsg(I18NManager.Instance.GetValue(ProgressReset.FailedText));
+        if (resetFailed) next.toast = I18NManager.Instance.GetValue(ProgressReset.FailedText);
         return next;
-    }
-
-    static void ResetSwitches()
-    {
-        Orvane.Sound.state = Orvane.Sound.State.ENABLE;
-        Orvane.Music.state = Orvane.Music.State.ENABLE;
-        Orvane.Vibration.state = Orvane.Vibration.State.ENABLE;
     }
 
     /// <summary>The controller's current state by name, for --at-state.</summary>
@@ -137,6 +129,12 @@ public sealed class GameSession : IDisposable
     {
         // The computer player reads the game's state: this session's world, not the one last stepped.
         World.Enter();
+        if (++frames == crashAtFrame) throw new InvalidOperationException($"A crash asked for by --crash-at-frame {crashAtFrame}.");
+        if (toast != null && Scene.controller.state == Controller.State.MENU)
+        {
+            Scene.controller.ShowMsg(toast);
+            toast = null;
+        }
         Settings.FollowSwitches();
         autoplayer?.BeforeFrame();
     }
@@ -145,7 +143,7 @@ public sealed class GameSession : IDisposable
     /// returns to a paused game rather than one that carries on at once.</summary>
     public void PauseRun()
     {
-        if (Scene.controller.state == Orvane.Application.Controller.State.GAME && !Scene.video.playing) Scene.pause.Pause();
+        if (Scene.controller.state == Controller.State.GAME && !Scene.video.playing) Scene.pause.Pause();
     }
 
     /// <summary>Counts what the frame changed; called after the world stepped.</summary>
@@ -178,7 +176,7 @@ public sealed class GameSession : IDisposable
         }
         finally
         {
-            preferences.Flush();
+            preferences.Dispose();
             Settings.Flush();
             folderLock.Dispose();
         }

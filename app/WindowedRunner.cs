@@ -29,6 +29,7 @@ public static class WindowedRunner
             uncapped = options.Uncapped,
             icon = GameIconPainter.Texture(128),
             windowDrill = options.WindowDrill,
+            blurAtFrame = options.BlurAtFrame,
         });
         try
         {
@@ -88,20 +89,28 @@ public static class WindowedRunner
         host.beforeStep = h =>
         {
             session.MatchScreen(session.World.Graphics.screenWidth, session.World.Graphics.screenHeight);
+            if (h.frameCount + 1 == options.PauseAtFrame) session.PauseRun();
             session.BeforeFrame();
             stats?.BeginFrame();
         };
-        if (options.PauseOnFocusLoss) host.focusChanged = focused => { if (!focused) session.PauseRun(); };
+        host.idleWhen = () => session.Scene.pause.paused;
+        if (options.PauseOnFocusLoss || options.BlurAtFrame > 0) host.focusChanged = focused => { if (!focused) session.PauseRun(); };
         int shotFrame = -1;
+        // With a held hue a shot is for judging colours: beside it, where its obstacles and captions are.
+        void Probe() { if (options.Hue != null) LookProbes.Write(session.Scene, options.Screenshot + ".probes.json"); }
         host.afterRender = h =>
         {
             stats?.EndFrame();
+            stats?.NoteIdle(h.idle);
             session.AfterFrame();
             if (session.PendingChange != SessionChange.None) h.RequestExit();
+            // The host takes a frame-timed shot of this very frame once this returns.
+            if (options.AtState == null && options.Screenshot != null && h.frameCount == options.AtFrame) Probe();
             if (options.AtState == null || options.Screenshot == null || h.screenshotWritten != null) return;
             if (shotFrame < 0 && session.StateName == options.AtState) shotFrame = h.frameCount + 60;
             if (h.frameCount != shotFrame) return;
             h.WriteScreenshot(options.Screenshot);
+            Probe();
             if (options.FrameLimit == 0) h.RequestExit();
         };
         host.Run(session.World);

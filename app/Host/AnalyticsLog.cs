@@ -83,6 +83,8 @@ public sealed class AnalyticsLog : IDisposable
         if (end > 0 && end + bytes.Length > limit)
         {
             Close();
+            // A rename replaces a file or a link under the old name; only a folder there stops it.
+            if (Directory.Exists(oldPath)) SafeFiles.Default.SetAside(oldPath);
             File.Move(path, oldPath, overwrite: true);
             handle = Open();
             end = 0;

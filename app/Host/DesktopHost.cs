@@ -139,6 +139,8 @@ public sealed class DesktopHost : INativeHost, IDisposable
     public void Dispose() => log.Dispose();
 
     /// <summary>The host's counts for <c>--stats</c>.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Maintainability", "CA1507:Use nameof to express symbol names",
+        Justification = "The stats names are read by scripts: renaming a field must not rename them.")]
     public void WriteStats(Utf8JsonWriter w)
     {
         w.WriteStartObject("host");

@@ -32,6 +32,7 @@ public static class GameScene
         PopupScene.Build(ctx);
         HostScene.Build(ctx);
         Keys.KeysScene.Build(ctx);
+        MuteKey.Build(ctx);
         PoolWarmUp.Fill(controller);
 
         foreach (var go in ctx.toLoad) world.Load(go);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane;
 using Orvane.Application;
 using Orvane.Application.Popups;
+using Rollway.App.Content;
 using Rollway.App.Scene.Popups;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine;
@@ -62,7 +63,7 @@ public static partial class PopupScene
         ctx.controller.popups.promotion = reward;
     }
 
-    static Orvane.Node Backdrop(World world, Transform parent, PopupArt popupArt)
+    static PlainNode Backdrop(World world, Transform parent, PopupArt popupArt)
     {
         // Over the whole window at any shape, a little beyond it so the vignette's edge stays off screen.
         var go = UiKit.Stretch(world, "backdrop", parent);
@@ -72,7 +73,7 @@ public static partial class PopupScene
         return UiKit.Node(go, created: false);
     }
 
-    static Orvane.Node Glow(World world, Transform parent, Rollway.Engine.Rendering.Sprite sprite, float size, Vector2 position, Color colour)
+    static PlainNode Glow(World world, Transform parent, Rollway.Engine.Rendering.Sprite sprite, float size, Vector2 position, Color colour)
     {
         var image = UiKit.Icon(world, "glow", parent, sprite, size);
         image.rectTransform.anchoredPosition = position;

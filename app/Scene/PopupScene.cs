@@ -3,6 +3,7 @@ using System.Numerics;
 using Orvane;
 using Orvane.Application.Misc;
 using Orvane.Application.Screens;
+using Rollway.App.Content;
 using Rollway.App.Scene.Popups;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine;

@@ -35,6 +35,7 @@ public sealed class DesktopSettings
     readonly int[] volumes = [100, 100, 100];
     World? world;
     IDisplay? display;
+    bool owner = true;
     Action<SessionChange>? changeSession;
 
     public string Path => store.Path;
@@ -61,14 +62,23 @@ public sealed class DesktopSettings
     /// <summary>Returns once every save is on disk; called before the program ends.</summary>
     public void Flush()
     {
-        store.Save();
+        Save();
         store.Flush();
+    }
+
+    // Another game running on the same folder owns the file: this one changes its settings for the
+    // session only.
+    void Save()
+    {
+        if (owner) store.Save();
     }
 
     /// <summary>Points the live effects at a new scene: its world's audio and input, the window
     /// (none when headless), and the way to build the scene again.</summary>
-    public void Attach(World world, IDisplay? display, Action<SessionChange> changeSession)
+    /// <param name="owner">Whether this game owns the data folder, and so may write the file.</param>
+    public void Attach(World world, IDisplay? display, Action<SessionChange> changeSession, bool owner = true)
     {
+        this.owner = owner;
         this.world = world;
         this.display = display;
         this.changeSession = changeSession;
@@ -87,7 +97,7 @@ public sealed class DesktopSettings
         percent = Math.Clamp(percent, 0, 100);
         volumes[(int)channel] = percent;
         store.SetInt(VolumeKey(channel), percent);
-        store.Save();
+        Save();
         ApplyVolumes();
         if (world == null) return;
         if (channel == VolumeChannel.Music && (percent > 0) != (Music.state == Music.State.ENABLE)) Music.ChangeState();
@@ -121,7 +131,7 @@ public sealed class DesktopSettings
     {
         startFullscreen = on;
         store.SetInt(FullscreenKey, on ? 1 : 0);
-        store.Save();
+        Save();
     }
 
     public void SetFrameCap(FrameCap cap)
@@ -129,7 +139,7 @@ public sealed class DesktopSettings
         if (!Enum.IsDefined(cap)) return;
         frameCap = cap;
         store.SetInt(FrameCapKey, (int)cap);
-        store.Save();
+        Save();
         display?.SetFrameCap(cap);
     }
 
@@ -142,7 +152,7 @@ public sealed class DesktopSettings
         if (choice == language) return true;
         language = choice;
         store.SetInt(LanguageKey, index);
-        store.Save();
+        Save();
         changeSession?.Invoke(SessionChange.Language);
         return true;
     }
@@ -156,8 +166,12 @@ public sealed class DesktopSettings
     /// install; these settings stay.</summary>
     public void ResetProgress() => changeSession?.Invoke(SessionChange.ResetProgress);
 
-    /// <summary>Whether a gamepad is connected now (the vibration switch is shown only then).</summary>
+    /// <summary>Whether a gamepad is connected now.</summary>
     public bool padConnected => world?.Input.padConnected ?? false;
+
+    /// <summary>Whether there is something to vibrate: a connected pad that can rumble (the
+    /// vibration switch is shown only then).</summary>
+    public bool canVibrate => world?.Input.padCanRumble ?? false;
 
     /// <summary>Keeps where the window is, for the next launch.</summary>
     public void RememberWindow(WindowPlacement placement)
@@ -168,7 +182,7 @@ public sealed class DesktopSettings
         store.SetInt(WindowKeys[1], placement.y);
         store.SetInt(WindowKeys[2], placement.width);
         store.SetInt(WindowKeys[3], placement.height);
-        store.Save();
+        Save();
     }
 
     void ApplyVolumes()
@@ -188,7 +202,7 @@ public sealed class DesktopSettings
             store.SetInt(BindingKey(i, "key"), (int)b.key);
             store.SetInt(BindingKey(i, "pad"), (int)b.pad);
         }
-        store.Save();
+        Save();
     }
 
     void Load(TextWriter warnings)
@@ -201,8 +215,8 @@ public sealed class DesktopSettings
         LoadWindow(fixedKeys);
         LoadBindings(fixedKeys);
         if (fixedKeys.Count == 0) return;
+        // The repaired values are written with the first save of an owning session.
         warnings.WriteLine($"rollway: settings file '{Path}' had unusable values ({string.Join(", ", fixedKeys)}); using the defaults for them.");
-        store.Save();
     }
 
     /// <summary>The stored value when it lies in range; else the fallback, noted and stored.</summary>

@@ -29,7 +29,7 @@ namespace Rollway.Engine.Prefs;
 /// not finished; <see cref="Flush"/> waits for them, so a program that flushes before it exits loses
 /// nothing.</para>
 /// </summary>
-public sealed class FilePreferences : IPreferences
+public sealed class FilePreferences : IPreferences, IDisposable
 {
     static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
     static readonly Comparison<string> Ordinal = string.CompareOrdinal;
@@ -151,6 +151,13 @@ public sealed class FilePreferences : IPreferences
     /// <summary>Returns once every save handed to the background writer is on disk, or has failed
     /// with its warning; at once when saves are written before they return.</summary>
     public void Flush() => saver?.Flush();
+
+    /// <summary>Waits for the background writer, then lets go of the serialiser.</summary>
+    public void Dispose()
+    {
+        Flush();
+        json.Dispose();
+    }
 
     void Serialize()
     {

@@ -66,7 +66,7 @@ public sealed class ParticleSystem : Renderer
     /// <param name="maxParticles">Size of the pool; a burst beyond it emits only what fits.</param>
     public ParticleSystem(int maxParticles)
     {
-        if (maxParticles < 1) throw new ArgumentOutOfRangeException(nameof(maxParticles));
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxParticles, 1);
         pool = new Particle[maxParticles];
     }
 

@@ -55,7 +55,7 @@ public static unsafe class DisplayCheck
     const int GlxRenderType = 0x8011, GlxRgbaBit = 1, GlxDrawableType = 0x8010, GlxWindowBit = 1, GlxDoubleBuffer = 5;
     const int GlxRedSize = 8, GlxGreenSize = 9, GlxBlueSize = 10, GlxDepthSize = 12;
     const int ContextMajor = 0x2091, ContextMinor = 0x2092, ContextProfile = 0x9126, CoreProfileBit = 1;
-    const string NoGl33 = "The graphics driver does not offer OpenGL 3.3, which the game needs. Update the graphics driver (on Linux, Mesa 10 or later also draws in software), or use --headless to run without a window.";
+    const string NoGl33 = "The graphics driver does not offer OpenGL 3.3, which the game needs. Update the graphics driver (Mesa 10 or later also draws OpenGL 3.3 in software), or use --headless to run without a window.";
 
     static string? ProbeGl(IntPtr x11, IntPtr connection, delegate* unmanaged<IntPtr, int, int> sync)
     {

@@ -20,6 +20,15 @@ public sealed record HostOptions
     public bool uncapped { get; init; }
     /// <summary>Four-sample antialiasing; smoother edges, slower on software GL.</summary>
     public bool antialias { get; init; }
+    /// <summary>Frames a second while the game is not being played (unfocused, minimised, or
+    /// <see cref="RaylibHost.idleWhen"/> says so): enough to repaint, little enough to leave the machine be.</summary>
+    public int idleFps { get; init; } = 10;
+    /// <summary>While the world is frozen for lack of focus, or paused with no input coming, nothing
+    /// on screen changes, so only every this many idle frames is drawn again (to repaint what the desktop may have covered); the
+    /// others only look at the window's events.</summary>
+    public int idleRepaintEvery { get; init; } = 10;
+    /// <summary>From this frame on, act as if the window had lost focus (0: never): for measuring the idle rate.</summary>
+    public int blurAtFrame { get; init; }
     /// <summary>Freeze the world while the window is unfocused or minimised.</summary>
     public bool pauseOnFocusLoss { get; init; } = true;
     /// <summary>Stop after this many frames; 0 for no limit.</summary>

@@ -11,7 +11,8 @@ namespace Rollway.Engine.Raylib;
 /// world by the frame's time, draw the world's cameras and its canvases, optionally write one frame
 /// to a PNG — until the window closes, a limit is reached or <see cref="RequestExit"/> is called.
 /// F11 toggles full screen; the world freezes while the window is unfocused or minimised unless
-/// <see cref="HostOptions.pauseOnFocusLoss"/> is off.
+/// <see cref="HostOptions.pauseOnFocusLoss"/> is off, and while the game is not being played the
+/// loop draws at <see cref="HostOptions.idleFps"/>.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -47,6 +48,11 @@ public sealed class RaylibHost : IDisposable
     public Action<RaylibHost>? beforeStep;
     /// <summary>Called every frame after drawing, before the frame is shown.</summary>
     public Action<RaylibHost>? afterRender;
+    /// <summary>Asked every frame whether the game is not being played although the window has focus (a paused run).</summary>
+    public Func<bool>? idleWhen;
+    /// <summary>Whether the last frame was drawn at the idle rate.</summary>
+    public bool idle { get; private set; }
+
     /// <summary>Called with true or false when the window gains or loses focus (or is minimised).</summary>
     public Action<bool>? focusChanged;
 
@@ -125,6 +131,13 @@ public sealed class RaylibHost : IDisposable
     public void Run(World world)
     {
         Open();
+        if (lastWorld != null && lastWorld != world)
+        {
+            // The scene was built again (a new language, a reset): the old one's art is garbage now.
+            textures!.Clear();
+            worldRenderer!.ForgetMeshes();
+        }
+        lastWorld = world;
         world.Input.source ??= new RaylibInputSource();
         exitRequested = false;
         while (!exitRequested && !WindowShouldClose())
@@ -139,17 +152,20 @@ public sealed class RaylibHost : IDisposable
     void RunFrame(World world)
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        bool nowFocused = IsWindowFocused() && !IsWindowMinimized();
+        bool blurred = options.blurAtFrame > 0 && frameCount + 1 >= options.blurAtFrame;
+        bool nowFocused = IsWindowFocused() && !IsWindowMinimized() && !blurred;
         if (nowFocused != focused)
         {
             focused = nowFocused;
             focusChanged?.Invoke(focused);
         }
+        Throttle(!focused || (idleWhen?.Invoke() ?? false));
         int width = GetScreenWidth(), height = GetScreenHeight();
         world.Graphics.SetScreenSize(width, height);
 
+        paused = (options.pauseOnFocusLoss || blurred) && !focused;
+        if (SkipStill()) return;
         beforeStep?.Invoke(this);
-        paused = options.pauseOnFocusLoss && !focused;
         if (!paused) world.Step(GetFrameTime());
 
         long start = Stopwatch.GetTimestamp();
@@ -163,6 +179,47 @@ public sealed class RaylibHost : IDisposable
         drill?.AfterDraw(frameCount);
         if (options.screenshotPath != null && frameCount == options.screenshotFrame) WriteScreenshot(options.screenshotPath);
         EndDrawing();
+    }
+
+    /// <summary>An idle frame that would draw what is already on screen (the world frozen, or
+    /// paused with no input since) only polls the window and waits out the idle frame; true when
+    /// it did so. Every <see cref="HostOptions.idleRepaintEvery"/>th is drawn all the same.</summary>
+    bool SkipStill()
+    {
+        if (!idle || (!paused && InputArrived()))
+        {
+            stillFrames = 0;
+            return false;
+        }
+        if (stillFrames++ % Math.Max(1, options.idleRepaintEvery) == 0) return false;
+        frameCount++;
+        PollInputEvents();
+        WaitTime(1.0 / Math.Max(1, options.idleFps));
+        return true;
+    }
+
+    int stillFrames;
+    World? lastWorld;
+
+    // Any key, click, wheel, pointer move or pad button since the last poll.
+    static bool InputArrived() =>
+        GetKeyPressed() != 0 || GetMouseDelta() != System.Numerics.Vector2.Zero || GetMouseWheelMove() != 0
+        || IsMouseButtonDown(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left)
+        || GetGamepadButtonPressed() != (int)GamepadButton.Unknown || GetTouchPointCount() > 0;
+
+    // A virtual display may report no rate, or a silly one: the usual 60 then.
+    static int MonitorRate()
+    {
+        int rate = GetMonitorRefreshRate(GetCurrentMonitor());
+        return rate is >= 30 and <= 1000 ? rate : 60;
+    }
+
+    // The frame's wait at its end follows the rate set here, so play resumes at full rate at once.
+    void Throttle(bool nowIdle)
+    {
+        if (nowIdle == idle) return;
+        idle = nowIdle;
+        SetTargetFPS(idle ? options.idleFps : targetFps);
     }
 
     /// <summary>Writes what has been drawn this frame to a PNG file (call from <see cref="afterRender"/>).</summary>
@@ -234,8 +291,8 @@ public sealed class RaylibHost : IDisposable
         if (vsync) SetWindowState(ConfigFlags.VSyncHint);
         else ClearWindowState(ConfigFlags.VSyncHint);
         // A driver may not honour vsync (software GL): the monitor's rate then caps the frames.
-        targetFps = vsync ? Math.Max(GetMonitorRefreshRate(GetCurrentMonitor()), 30) : fps;
-        SetTargetFPS(targetFps);
+        targetFps = vsync ? MonitorRate() : fps;
+        if (!idle) SetTargetFPS(targetFps);
     }
 
     public void Dispose()

@@ -15,6 +15,9 @@ public partial class Control : Entity
     /// the button bar sit there), in pixels at the UI's reference height; it scales with the UI, so
     /// the play hint laid out above it stays live at every window size.</summary>
     public const float MenuDeadZone = 300f, MenuReferenceHeight = 1280f;
+
+    /// <summary>The height in screen pixels of the menu's dead strip on a screen this tall.</summary>
+    public static float MenuDeadStrip(float screenHeight) => MenuDeadZone * screenHeight / MenuReferenceHeight;
     /// <summary>An upward swipe: more than this many pixels up, within this many seconds.</summary>
     public const float SwipeDistance = 200f, SwipeTime = 0.7f;
 
@@ -97,7 +100,7 @@ public partial class Control : Entity
             startFingerPos = c.GetMousePosition();
             startTouchTime = (float)world.Time.fixedTime;
         }
-        else if (c.state == Controller.State.MENU && c.GetMousePosition().Y >= MenuDeadZone * c.GetHeight() / MenuReferenceHeight)
+        else if (c.state == Controller.State.MENU && c.GetMousePosition().Y >= MenuDeadStrip(c.GetHeight()))
         {
             if (c.gameType == Controller.GameType.ENDLESS) AdsManager.Instance.UmEvent("Endless", "endless");
             else AdsManager.Instance.UmEvent("Normal", c.counter.values.track.current.ToString(System.Globalization.CultureInfo.InvariantCulture));

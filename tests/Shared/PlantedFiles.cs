@@ -6,7 +6,7 @@ namespace Rollway.Tests;
 /// game must neither hang on, nor read past a limit, nor write through.</summary>
 public static class PlantedFiles
 {
-    public enum Kind { Fifo, Device, Folder, LinkToFileOutside, LinkToDevice, DanglingLink, Oversized }
+    public enum Kind { Fifo, Device, Folder, LinkToFileOutside, LinkToDevice, DanglingLink, Oversized, Truncated }
 
     public static readonly TheoryData<Kind> Kinds = new(Enum.GetValues<Kind>());
 
@@ -40,6 +40,10 @@ public static class PlantedFiles
             case Kind.Oversized:
                 // Sparse: two gibibytes of nothing cost no disk.
                 using (var f = File.Create(path)) f.SetLength(2L << 30);
+                break;
+            case Kind.Truncated:
+                // A save cut off mid-write, as a crash of a careless writer leaves it.
+                File.WriteAllText(path, "{\n  \"counter.values.currency\": 12");
                 break;
         }
     }

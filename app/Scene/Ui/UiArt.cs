@@ -1,5 +1,5 @@
-using Rollway.Engine;
 using Rollway.App.Content;
+using Rollway.Engine;
 using Rollway.Engine.Rendering;
 using SkiaSharp;
 

@@ -66,10 +66,22 @@ internal sealed class FontCache : IDisposable
         FontAtlas? extra = null;
         if (fallbackCodepoints.Length > 0 && FallbackPath() is string path && File(path) is byte[] bytes)
             extra = new FontAtlas(bytes, size, fallbackCodepoints);
-        face = new FontFace(main, extra is { loaded: true } ? extra : null, generation);
+        face = new FontFace(main, extra is { loaded: true } ? extra : null, generation, FallbackEmbolden(name));
         faces[key] = face;
         return face;
     }
+
+    /// <summary>How far (a share of the type size) the fallback's glyphs are drawn a second time to
+    /// thicken them: a bold caption in a regular CJK face (the only one many systems have) read thin
+    /// beside the bold Latin letters.</summary>
+    float FallbackEmbolden(string name)
+    {
+        if (fallbackPath == null || File(fallbackPath) is not { } face || FontFile.Weight(face) >= BoldWeight) return 0;
+        return name.EndsWith("ExtraBold", StringComparison.Ordinal) ? 0.05f : name.EndsWith("Bold", StringComparison.Ordinal) ? 0.035f : 0;
+    }
+
+    /// <summary>Weight classes from semibold up need no thickening.</summary>
+    const int BoldWeight = 600;
 
     string? FallbackPath()
     {

@@ -21,7 +21,7 @@ internal static class FontCheck
         if (tables == 0 || 12L + 16L * tables > face.Length) return "has a broken table directory";
 
         Span<Range> found = stackalloc Range[Needed.Length];
-        found.Fill(default);
+        found.Clear();
         Span<bool> has = stackalloc bool[Needed.Length];
         for (int i = 0; i < tables; i++)
         {

@@ -47,6 +47,22 @@ internal static class FontFile
         return problem == null ? face : null;
     }
 
+    /// <summary>The face's weight class (400 regular, 700 bold), or 400 when it does not say.</summary>
+    public static int Weight(ReadOnlySpan<byte> face)
+    {
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(face[4..]);
+        for (int i = 0; i < tables; i++)
+        {
+            var record = face[(12 + 16 * i)..];
+            if (BinaryPrimitives.ReadUInt32BigEndian(record) != 0x4F532F32 /* 'OS/2' */) continue;
+            long at = BinaryPrimitives.ReadUInt32BigEndian(record[8..]), length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            return length >= 6 && at + 6 <= face.Length ? BinaryPrimitives.ReadUInt16BigEndian(face[((int)at + 4)..]) : Regular;
+        }
+        return Regular;
+    }
+
+    const int Regular = 400;
+
     static bool IsCollection(byte[] data) => data.Length >= 16 && BinaryPrimitives.ReadUInt32BigEndian(data) == 0x74746366 /* 'ttcf' */;
 
     /// <summary>

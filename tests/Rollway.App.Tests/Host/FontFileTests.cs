@@ -39,6 +39,16 @@ public sealed class FontFileTests : IDisposable
         Assert.Null(problem);
     }
 
+    [Theory]
+    [InlineData("OpenSans-Regular.ttf", 400)]
+    [InlineData("OpenSans-Bold.ttf", 700)]
+    [InlineData("OpenSans-ExtraBold.ttf", 800)]
+    public void A_face_says_how_heavy_it_is(string name, int weight)
+    {
+        var face = FontFile.Read(Path.Combine(AppContext.BaseDirectory, "fonts", name), out _)!;
+        Assert.Equal(weight, FontFile.Weight(face));
+    }
+
     public enum Damage { Empty, Header, Directory, Half, LastTable, Png, Text, TablePastEnd, GlyphIndexBackwards, Directory_, Missing, Pipe }
 
     [Theory]

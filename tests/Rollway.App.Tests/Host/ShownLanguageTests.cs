@@ -24,7 +24,7 @@ public class ShownLanguageTests
     [InlineData("pl-PL", true, "en", "no texts in language 'pl-PL'")]
     public void A_language_whose_glyphs_no_font_has_is_shown_in_English_with_one_warning(string wanted, bool fontAvailable, string shown, string? why)
     {
-        LanguageTag.TryParse(wanted, out var tag);
+        Assert.True(LanguageTag.TryParse(wanted, out var tag));
         var asked = new List<int>();
         var warnings = new StringWriter();
 

@@ -11,11 +11,23 @@ public sealed class DesktopSettingsTests : IDisposable
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-settings-");
     readonly StringWriter warnings = new();
 
-    public void Dispose() => dir.Delete(recursive: true);
+    readonly List<DesktopSettings> opened = new();
+
+    public void Dispose()
+    {
+        // Saves go to a background writer: the folder goes once they are all on disk.
+        foreach (var s in opened) s.Flush();
+        dir.Delete(recursive: true);
+    }
 
     string File => Path.Combine(dir.FullName, DesktopSettings.FileName);
 
-    DesktopSettings Open() => DesktopSettings.Open(dir.FullName, warnings);
+    DesktopSettings Open()
+    {
+        var settings = DesktopSettings.Open(dir.FullName, warnings);
+        opened.Add(settings);
+        return settings;
+    }
 
     [Fact]
     public void Every_setting_survives_a_restart()
@@ -104,6 +116,47 @@ public sealed class DesktopSettingsTests : IDisposable
         using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(File));
         Assert.Equal(100, doc.RootElement.GetProperty("volume.master").GetInt32());
         Assert.False(doc.RootElement.TryGetProperty("window.width", out _));
+    }
+
+    sealed class FakeDisplay : IDisplay
+    {
+        public readonly List<string> calls = new();
+        public bool fullscreen { get; private set; }
+        public void SetFullscreen(bool on) { fullscreen = on; calls.Add($"fullscreen {on}"); }
+        public void SetFrameCap(FrameCap cap) => calls.Add($"cap {cap}");
+    }
+
+    [Fact]
+    public void Display_changes_reach_the_window_at_once_and_a_language_change_asks_for_the_scene_again()
+    {
+        var s = Open();
+        var display = new FakeDisplay();
+        var changes = new List<SessionChange>();
+        s.Attach(new Rollway.Engine.World(), display, changes.Add);
+
+        s.SetFullscreen(true);
+        s.SetFrameCap(FrameCap.Fps120);
+        s.SetFrameCap((FrameCap)42);
+        s.SetLanguage("KO");
+        s.SetLanguage("KO");
+        s.ResetProgress();
+
+        Assert.Equal(new[] { "fullscreen True", "cap Fps120" }, display.calls);
+        Assert.True(s.fullscreen && s.startFullscreen);
+        Assert.Equal(FrameCap.Fps120, s.frameCap);
+        Assert.Equal(new[] { SessionChange.Language, SessionChange.ResetProgress }, changes);
+    }
+
+    [Fact]
+    public void A_game_that_does_not_own_the_folder_changes_its_settings_for_the_session_only()
+    {
+        var s = Open();
+        s.Attach(new Rollway.Engine.World(), display: null, changeSession: _ => { }, owner: false);
+        s.SetVolume(VolumeChannel.Master, 10);
+        s.Flush();
+
+        Assert.Equal(10, s.Volume(VolumeChannel.Master));
+        Assert.False(System.IO.File.Exists(File));
     }
 
     [Fact]

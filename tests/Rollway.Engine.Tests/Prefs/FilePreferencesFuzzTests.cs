@@ -10,7 +10,7 @@ namespace Rollway.Engine.Tests.Prefs;
 /// never throws, a valid file reads back exactly and stays where it is, and a damaged one is kept
 /// aside byte for byte with a warning while the store starts empty.
 /// </summary>
-public class FilePreferencesFuzzTests : IDisposable
+public sealed class FilePreferencesFuzzTests : IDisposable
 {
     const int Iterations = 3000;
     readonly TempFolder root = new();

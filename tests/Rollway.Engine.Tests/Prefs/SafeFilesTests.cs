@@ -120,7 +120,8 @@ public class SafeFilesTests : PlantingTests
         });
 
         Assert.Equal(before, Snapshot(outside.Path));
-        if (kind == Kind.Oversized) return;
+        // A regular file, too large or not, is the log's own: it is appended to.
+        if (kind is Kind.Oversized or Kind.Truncated) return;
         Assert.Equal("line\n", File.ReadAllText(path));
         Assert.Single(Directory.GetFileSystemEntries(folder.Path, "analytics.jsonl.corrupt-*"));
         Assert.Contains("not a regular file", warnings.ToString());

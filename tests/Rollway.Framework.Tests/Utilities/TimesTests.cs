@@ -21,6 +21,23 @@ public sealed class TimesTests
         Assert.Equal(59, Times.Now());
     }
 
+    [Theory]
+    // Truncated toward zero, then the low 32 bits: negative before 1970, wrapped from 2038-01-19.
+    [InlineData(1969, 12, 31, 23, 59, 59, -1)]
+    [InlineData(1901, 12, 13, 20, 45, 52, int.MinValue)]
+    [InlineData(2038, 1, 19, 3, 14, 7, int.MaxValue)]
+    [InlineData(2038, 1, 19, 3, 14, 8, int.MinValue)]
+    [InlineData(2100, 1, 1, 0, 0, 0, unchecked((int)4102444800L))]
+    public void Now_keeps_the_low_32_bits_so_moments_wrap_instead_of_sticking(int y, int mo, int d, int h, int mi, int s, int now)
+    {
+        clock.local = new DateTime(y, mo, d, h, mi, s);
+        Assert.Equal(now, Times.Now());
+        Storage.SetInt("k", now);
+        clock.Advance(2 * 86400 + 1);
+        Assert.Equal(2 * 86400 + 1, Times.SecondsSince("k"));
+        Assert.True(Times.DaysElapsedSince("k", 2));
+    }
+
     [Fact]
     public void Now_ignores_the_zone_offset()
     {

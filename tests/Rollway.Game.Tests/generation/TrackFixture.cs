@@ -10,10 +10,10 @@ using Rollway.Engine.Rendering;
 namespace Rollway.Game.Tests.generation;
 
 /// <summary>A pooled track piece that notes nothing of its own.</summary>
-class Piece : Element { }
+sealed class Piece : Element { }
 
 /// <summary>A pooled bot stand-in that reports its creation to the race, as a real bot does.</summary>
-class CountedBot : Element
+sealed class CountedBot : Element
 {
     public int actives;
 

@@ -1,8 +1,7 @@
-using Rollway.App.Content;
 using Rollway.Engine.Rendering;
 using SkiaSharp;
 
-namespace Rollway.App.Scene.Ui;
+namespace Rollway.App.Content;
 
 /// <summary>
 /// Paints the interface glyphs from vector paths on a 100 × 100 grid: white shapes to be tinted by

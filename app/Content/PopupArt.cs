@@ -1,8 +1,7 @@
-using Rollway.App.Content;
 using Rollway.Engine.Rendering;
 using SkiaSharp;
 
-namespace Rollway.App.Scene.Popups;
+namespace Rollway.App.Content;
 
 /// <summary>Sprites of the reward popups: an opaque vignette for the backdrop (the popups tint it
 /// from white to dark grey; a see-through one let the results and their buttons show through) and
