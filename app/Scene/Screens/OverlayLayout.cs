@@ -68,6 +68,7 @@ static class OverlayLayout
         label.wrap = true;
         label.color = new Color(0.1f, 0.11f, 0.18f, 1f);
         label.shadow = TextEffect.Off;
+        label.outline = TextEffect.Off;
         var timer = root.AddComponent<ToastTimer>();
         timer.msg = msg;
         timer.showTime = showTime;
