@@ -4,6 +4,10 @@ public static partial class Tunables
 {
     /// <summary>Width and height of the vision box: one ball wide, so it sees what the ball would hit.</summary>
     public const float BotVisionWidth = 1f, BotVisionHeight = 1f;
+    /// <summary>Air drag of a bot: bots never steer back, so a shove from another ball must die away
+    /// within half a second (a slide of about three units) or it carries them off the road's edge
+    /// and into obstacles beside their lane. It costs the forward drive about five per cent.</summary>
+    public const float BotDrag = 3f;
     /// <summary>Bots in the pool at start: the starting grid plus the batches ahead of the camera.</summary>
     public const int BotPoolSize = 30;
 

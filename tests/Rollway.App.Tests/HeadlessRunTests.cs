@@ -28,6 +28,9 @@ public class HeadlessRunTests
             int ends = outcome.GetProperty("finishes").GetInt32();
             Assert.True(ends >= 1, "four minutes of play should finish at least one run");
             Assert.True(outcome.GetProperty("states").GetProperty("MENU").GetInt32() >= 2, "the finish screen leads back to the menu");
+            // Balance figures: bots over the line and bots wrecked, summed over the runs.
+            Assert.True(outcome.GetProperty("botsFinished").GetInt32() >= 0);
+            Assert.True(outcome.GetProperty("botDeaths").GetInt32() >= 0);
             // Road pieces behind the camera go back to the pool, so it stays near the size of the view.
             int roads = root.GetProperty("pools").GetProperty("plane.current").GetProperty("capacity").GetInt32();
             Assert.InRange(roads, 20, 80);
