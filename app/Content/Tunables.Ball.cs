@@ -13,13 +13,14 @@ public static partial class Tunables
     /// while costing the forward drive only a couple of per cent.</summary>
     public const float BallDrag = 0.8f;
 
-    /// <summary>Start speed of a run: brisk from the first second, still easy to read the road.</summary>
-    public const float PlayerMinSpeed = 14f;
-    /// <summary>Top base speed: a little above the fastest level-1 bots, so a clean run climbs the
-    /// field; with the ramp below a level-1 run (finish at 2280) takes a little under two minutes.</summary>
-    public const float PlayerMaxSpeed = 24f;
-    /// <summary>Base speed gained per second: top speed after 40 s, so the run builds up.</summary>
-    public const float PlayerIncreaseSpeed = 0.25f;
+    /// <summary>Start speed of a run: the ball is already quick when the grid rolls off, so the
+    /// first level is over in about a minute (a crash near its end costs little).</summary>
+    public const float PlayerMinSpeed = 22f;
+    /// <summary>Top base speed: a clean level 1 (finish at 2280) takes about 63 s, each later level a
+    /// few seconds more (level 20 about 150 s).</summary>
+    public const float PlayerMaxSpeed = 35f;
+    /// <summary>Base speed gained per second: top speed after 13 s, so the run builds up quickly.</summary>
+    public const float PlayerIncreaseSpeed = 1f;
     /// <summary>A boost pad adds 6–10 units per second: a clear surge, not a teleport.</summary>
     public const float PlayerMinBoost = 6f, PlayerMaxBoost = 10f;
     /// <summary>Boost lost per second: a pad's surge lasts about two seconds.</summary>
