@@ -23,7 +23,9 @@ public static partial class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "A computer player steers, flies and presses through the screens." };
         var frames = new Option<int>("--frames") { Description = "Stop after N frames." };
         var seconds = new Option<double>("--seconds") { Description = "Stop after N seconds of game clock." };
-        var seed = new Option<long?>("--seed") { Description = "Fix the randomness (a whole number 0…4294967295)." };
+        var seed = new Option<long?>("--seed") { Description = "Fix the randomness (a whole number 0…4294967295); the game clock then starts at --clock." };
+        var clock = new Option<string?>("--clock") { Description = "The moment the game clock starts, e.g. 2027-01-01T12:00:00Z (the default with --seed), so a seeded run repeats whenever it is launched.", HelpName = "TIME" };
+        var skill = new Option<double?>("--skill") { Description = "The computer player's strength from 0 to 1 (default 1, its best play; lower values add lapses, so runs end)." };
         var stats = new Option<bool>("--stats") { Description = "Print the version, frame-time percentiles, allocations per frame, GC counts, memory, pool sizes and run outcomes as JSON on exit." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE (windowed runs).", HelpName = "FILE" };
         var atFrame = new Option<int?>("--at-frame") { Description = "The frame at which --screenshot is taken (default 60)." };
@@ -41,7 +43,7 @@ public static partial class CommandLine
 
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
         {
-            headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, writeIcon,
+            headless, autoplay, frames, seconds, seed, clock, skill, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, writeIcon,
         };
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
@@ -58,6 +60,11 @@ public static partial class CommandLine
             if (result.GetValue(frames) < 0) problems.Add("--frames must be a positive number of frames.");
             if (result.GetValue(seconds) < 0 || double.IsNaN(result.GetValue(seconds))) problems.Add("--seconds must be a positive number of seconds.");
             if (s is < 0 or > uint.MaxValue) problems.Add("--seed must be a whole number from 0 to 4294967295.");
+            double? strength = result.GetValue(skill);
+            if (strength is double k && !(k >= 0 && k <= 1)) problems.Add("--skill must be a number from 0 to 1.");
+            string? clockText = result.GetValue(clock);
+            DateTimeOffset? start = clockText == null ? null : ParseClock(clockText);
+            if (clockText != null && start == null) problems.Add($"--clock '{clockText}' is not a moment from {FirstClock:yyyy-MM-dd} to {LastClock:yyyy-MM-dd} such as 2027-01-01T12:00:00Z.");
             if (w is < 200 or > 8192) problems.Add("--width must be between 200 and 8192 pixels.");
             if (h is < 200 or > 8192) problems.Add("--height must be between 200 and 8192 pixels.");
             if (at is < 1) problems.Add("--at-frame must be 1 or more.");
@@ -86,6 +93,8 @@ public static partial class CommandLine
                 Frames = result.GetValue(frames),
                 Seconds = result.GetValue(seconds),
                 Seed = s is >= 0 and <= uint.MaxValue ? (uint)s.Value : null,
+                ClockStart = start,
+                Skill = strength ?? 1,
                 Stats = result.GetValue(stats),
                 Screenshot = shot,
                 AtFrame = at ?? 60,
@@ -135,6 +144,18 @@ public static partial class CommandLine
             parseResult.InvocationConfiguration.Output.WriteLine($"rollway {GameVersion.Text}");
             return 0;
         }
+    }
+
+    /// <summary>The game counts time in 32-bit seconds from 1970: a start more than a day inside that
+    /// range keeps a run and its day-old timers within it.</summary>
+    static readonly DateTimeOffset FirstClock = new(1970, 1, 2, 0, 0, 0, TimeSpan.Zero), LastClock = new(2038, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    /// <summary>A moment in ISO 8601, read the same in every culture; a moment without an offset is universal time.</summary>
+    static DateTimeOffset? ParseClock(string text)
+    {
+        if (!DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.AssumeUniversal | System.Globalization.DateTimeStyles.AdjustToUniversal, out var moment)) return null;
+        return moment >= FirstClock && moment < LastClock ? moment : null;
     }
 
     static readonly string[] StateNames = ["MENU", "GAME", "FINISH", "REVIVE", "STORE", "PROMOTION"];

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orvane;
 using Rollway.App.Autoplay;
 using Rollway.App.Scene;
 using Rollway.Engine;
@@ -35,12 +36,15 @@ public sealed class GameSession : IDisposable
         stats = new SceneStats(scene);
     }
 
-    public static GameSession Create(GameOptions options, bool windowed)
+    /// <param name="realClock">The wall clock of an unseeded run; the system's unless a test moves it.</param>
+    public static GameSession Create(GameOptions options, bool windowed, TimeProvider? realClock = null)
     {
         var folder = DataFolder.Resolve(options.DataDir);
         // Saves come at every coin: the disk work goes to a background writer, flushed at the end.
         var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true);
         var world = new World(preferences);
+        if (options.Seed is uint seed) GameRandom.Seed(seed);
+        Times.Clock = options.FixedClock ? new GameClock(options.ClockStart ?? GameClock.DefaultStart, world.Time) : realClock ?? TimeProvider.System;
         ScriptedInput? scripted = null;
         if (!windowed || options.Autoplay)
         {
@@ -55,6 +59,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The controller's current state by name, for --at-state.</summary>
     public string StateName => Scene.controller.state.ToString();
+
+    /// <summary>The controller's current state as its number, for figures kept per state.</summary>
+    public int StateIndex => (int)Scene.controller.state;
 
     /// <summary>Keeps a scripted screen the size of the real window.</summary>
     public void MatchScreen(int width, int height)
@@ -95,6 +102,8 @@ public sealed class GameSession : IDisposable
         try
         {
             preferences.Save();
+            // The calendar goes back to the real clock once this world is gone.
+            if (Times.Clock is GameClock) Times.Clock = TimeProvider.System;
             World.Dispose();
             Scene.host.Dispose();
         }

@@ -1,5 +1,3 @@
-using Rollway.Engine;
-
 namespace Rollway.App;
 
 /// <summary>Runs the game as the options ask: headless on a fixed clock, or in a window.</summary>
@@ -9,14 +7,14 @@ public static class Runner
 
     public static int Run(GameOptions options)
     {
-        if (options.Seed is uint seed) GameRandom.Seed(seed);
         return options.Headless ? RunHeadless(options, Console.OpenStandardOutput()) : WindowedRunner.Run(options);
     }
 
     /// <summary>The real scene with no window or sound, as fast as the CPU allows.</summary>
-    public static int RunHeadless(GameOptions options, Stream statsOutput)
+    /// <param name="realClock">The wall clock of an unseeded run; the system's unless a test moves it.</param>
+    public static int RunHeadless(GameOptions options, Stream statsOutput, TimeProvider? realClock = null)
     {
-        using var session = GameSession.Create(options, windowed: false);
+        using var session = GameSession.Create(options, windowed: false, realClock);
         var stats = new FrameStats();
         int limit = options.FrameLimit;
         // Headless with no limit would never end; an hour of game clock is the ceiling.

@@ -37,6 +37,7 @@ public static class WindowedRunner
         }
         session.World.Audio.UseDevice(new RaylibAudioDevice());
         var stats = options.Stats ? new FrameStats() : null;
+        var rates = options.Stats ? new StateFrameRates(Enum.GetNames<Orvane.Application.Controller.State>()) : null;
         host.beforeStep = h =>
         {
             session.MatchScreen(session.World.Graphics.screenWidth, session.World.Graphics.screenHeight);
@@ -48,6 +49,7 @@ public static class WindowedRunner
         host.afterRender = h =>
         {
             stats?.EndFrame();
+            rates?.EndFrame(session.StateIndex);
             session.AfterFrame();
             if (options.AtState == null || options.Screenshot == null || h.screenshotWritten != null) return;
             if (shotFrame < 0 && session.StateName == options.AtState) shotFrame = h.frameCount + 60;
@@ -71,7 +73,11 @@ public static class WindowedRunner
         if (stats != null)
         {
             using var stdout = Console.OpenStandardOutput();
-            stats.Write(stdout, session.WriteStats, frameLabel: "frameMs", wallClock: true);
+            stats.Write(stdout, w =>
+            {
+                rates!.Write(w);
+                session.WriteStats(w);
+            }, frameLabel: "frameMs", wallClock: true);
         }
         return 0;
     }

@@ -5,13 +5,63 @@ namespace Rollway.App.Tests;
 
 public class HeadlessRunTests
 {
-    static JsonElement Run(GameOptions options, out string dataDir)
+    static JsonElement Run(GameOptions options, out string dataDir, TimeProvider? realClock = null)
     {
         var dir = Directory.CreateTempSubdirectory("rollway-test-");
         dataDir = dir.FullName;
         using var output = new MemoryStream();
-        Assert.Equal(0, Runner.RunHeadless(options with { DataDir = dir.FullName, Headless = true, Autoplay = true, Stats = true }, output));
+        Assert.Equal(0, Runner.RunHeadless(options with { DataDir = dir.FullName, Headless = true, Autoplay = true, Stats = true }, output, realClock));
         return JsonDocument.Parse(output.ToArray()).RootElement.Clone();
+    }
+
+    /// <summary>The real clock, moved: as if the program were launched at another moment.</summary>
+    sealed class MovedClock(TimeSpan by) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => TimeProvider.System.GetUtcNow() + by;
+    }
+
+    static int Stored(string dataDir, string key)
+    {
+        using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dataDir, "prefs.json")));
+        return prefs.RootElement.GetProperty(key).GetInt32();
+    }
+
+    [Fact]
+    public void A_seeded_run_repeats_exactly_whenever_it_is_launched()
+    {
+        var options = new GameOptions { Seconds = 90, Seed = 5, Mode = "normal" };
+        var first = Run(options, out var dir1, new MovedClock(TimeSpan.Zero));
+        var second = Run(options, out var dir2, new MovedClock(TimeSpan.FromHours(1) + TimeSpan.FromDays(9)));
+        try
+        {
+            Assert.Equal(first.GetProperty("outcome").GetRawText(), second.GetProperty("outcome").GetRawText());
+            Assert.True(first.GetProperty("outcome").GetProperty("finishes").GetInt32() >= 1, "the run should reach its end");
+            // The calendar was set from the game clock, which starts at noon on 2027-01-01, universal time.
+            Assert.Equal(Stored(dir1, "promotion.time"), Stored(dir2, "promotion.time"));
+            Assert.Equal(1798804800 - 86400 + 60, Stored(dir1, "promotion.time"));
+        }
+        finally
+        {
+            Directory.Delete(dir1, recursive: true);
+            Directory.Delete(dir2, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_unseeded_run_lives_by_the_real_clock()
+    {
+        var later = TimeSpan.FromDays(30);
+        Run(new GameOptions { Frames = 30 }, out var dir, new MovedClock(later));
+        try
+        {
+            long now = (long)(TimeProvider.System.GetLocalNow().DateTime + later - DateTime.UnixEpoch).TotalSeconds;
+            // First start-up: the calendar's day began a minute short of 24 hours ago.
+            Assert.InRange(Stored(dir, "promotion.time"), now - 86400 + 60 - 120, now - 86400 + 60 + 5);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Theory]
