@@ -69,7 +69,8 @@ public class HeadlessRunTests
     [InlineData("endless")]
     public void The_computer_player_starts_runs_and_plays_them_to_an_end(string mode)
     {
-        var root = Run(new GameOptions { Seconds = 240, Seed = 3, Mode = mode }, out var dir);
+        // A careless player, so that an endless run ends too.
+        var root = Run(new GameOptions { Seconds = 240, Seed = 3, Mode = mode, Skill = 0 }, out var dir);
         try
         {
             Assert.Equal(240 * 60, root.GetProperty("frames").GetInt32());
