@@ -11,7 +11,8 @@ namespace Rollway.App;
 /// counter around each frame after the warm-up. The managed heap is weighed after a full collection
 /// when the warm-up ends, at one minute of frames and every doubling after it, and when the figures
 /// are written, so a leak shows as growth that does not level off. The weighing happens between
-/// frames and its collections are left out of the counts.
+/// frames and its collections are left out of the counts. A windowed run also times its idle
+/// stretches (frames, wall seconds, rate and the share of one core the process used meanwhile).
 /// </summary>
 public sealed class FrameStats
 {
@@ -30,6 +31,13 @@ public sealed class FrameStats
     int forced0, forced1, forced2;
 
     public int Frames { get; private set; }
+
+    // Stretches of frames at the idle rate (paused, unfocused, minimised), timed on the wall clock
+    // and on the process's processor time, all threads included.
+    bool inIdle;
+    long idleFrames, idleSince;
+    TimeSpan idleCpuSince;
+    double idleSeconds, idleCpuSeconds;
 
     public FrameStats(int warmupFrames = 120)
     {
@@ -81,6 +89,26 @@ public sealed class FrameStats
         if (bytes > maxFrameBytes) maxFrameBytes = bytes;
     }
 
+    /// <summary>Counts the frame just ended as idle or not; a change starts or ends an idle stretch.</summary>
+    public void NoteIdle(bool idle)
+    {
+        if (idle) idleFrames++;
+        if (idle == inIdle) return;
+        inIdle = idle;
+        if (idle)
+        {
+            idleSince = Stopwatch.GetTimestamp();
+            idleCpuSince = Environment.CpuUsage.TotalTime;
+        }
+        else CloseIdle();
+    }
+
+    void CloseIdle()
+    {
+        idleSeconds += Stopwatch.GetElapsedTime(idleSince).TotalSeconds;
+        idleCpuSeconds += (Environment.CpuUsage.TotalTime - idleCpuSince).TotalSeconds;
+    }
+
     public double Percentile(double p)
     {
         if (measuredFrames == 0) return 0;
@@ -94,6 +122,16 @@ public sealed class FrameStats
         return maxMs;
     }
 
+    void WriteIdle(Utf8JsonWriter w)
+    {
+        w.WriteStartObject("idle");
+        w.WriteNumber("frames", idleFrames);
+        w.WriteNumber("seconds", Math.Round(idleSeconds, 2));
+        w.WriteNumber("fps", idleSeconds > 0 ? Math.Round(idleFrames / idleSeconds, 1) : 0);
+        w.WriteNumber("cpuPercentOfOneCore", idleSeconds > 0 ? Math.Round(100 * idleCpuSeconds / idleSeconds, 1) : 0);
+        w.WriteEndObject();
+    }
+
     public double AllocatedBytesPerFrame => measuredFrames == 0 ? 0 : (double)allocatedBytes / measuredFrames;
 
     /// <summary>Measured frames per second of wall time; what a player sees in a window.</summary>
@@ -105,6 +143,11 @@ public sealed class FrameStats
     public void Write(Stream output, Action<Utf8JsonWriter>? extra = null, string frameLabel = "simulationFrameMs", bool wallClock = false)
     {
         double fps = FramesPerSecond;
+        if (inIdle)
+        {
+            CloseIdle();
+            inIdle = false;
+        }
         long heapAtEnd = WeighHeap();
         long heapStart = heapAtStart < 0 ? heapAtEnd : heapAtStart;
         using var w = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
@@ -112,7 +155,11 @@ public sealed class FrameStats
         w.WriteString("version", GameVersion.Text);
         w.WriteNumber("frames", Frames);
         w.WriteNumber("measuredFrames", measuredFrames);
-        if (wallClock) w.WriteNumber("fps", Math.Round(fps, 1));
+        if (wallClock)
+        {
+            w.WriteNumber("fps", Math.Round(fps, 1));
+            WriteIdle(w);
+        }
         w.WriteStartObject(frameLabel);
         w.WriteNumber("p50", Math.Round(Percentile(50), 3));
         w.WriteNumber("p95", Math.Round(Percentile(95), 3));

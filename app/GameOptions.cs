@@ -22,6 +22,8 @@ public sealed record GameOptions
     public bool Fullscreen { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>--width or --height was given: the window takes that size instead of the remembered or first one.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>"normal" or "endless": the game type the computer player picks; null lets it alternate.</summary>
     public string? Mode { get; init; }
     /// <summary>Take the screenshot one second after the game first enters this state (upper case).</summary>
@@ -32,6 +34,12 @@ public sealed record GameOptions
     public bool NoVideo { get; init; }
     /// <summary>Shrink, minimise and full-screen the window during the run, checking each time that it still draws.</summary>
     public bool WindowDrill { get; init; }
+    /// <summary>Act as if the window lost focus at this frame (measuring the idle rate); 0 never.</summary>
+    public int BlurAtFrame { get; init; }
+    /// <summary>Pause the run at this frame as Esc would (measuring the idle rate of a paused run); 0 never.</summary>
+    public int PauseAtFrame { get; init; }
+    /// <summary>Throw at this frame (a developer's check of the crash report); 0 never.</summary>
+    public int CrashAtFrame { get; init; }
     /// <summary>Write the game's icon to this PNG file and stop, instead of playing.</summary>
     public string? WriteIcon { get; init; }
 
@@ -41,6 +49,10 @@ public sealed record GameOptions
     /// <summary>A run repeats exactly when it has a seed; it then keeps a calendar of its own, and so
     /// does a run given a start moment for it.</summary>
     public bool FixedClock => Seed != null || ClockStart != null;
+
+    /// <summary>Where the window was left is kept only from a player's own session, not from a
+    /// measured or scripted one nor a size the command line chose.</summary>
+    public bool RemembersWindow => PauseOnFocusLoss && !SizeGiven && !WindowDrill;
 
     /// <summary>Window focus loss pauses only a player's session, not a measured or scripted one.</summary>
     public bool PauseOnFocusLoss => !Headless && !Autoplay && Screenshot == null;

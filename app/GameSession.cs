@@ -1,7 +1,9 @@
 using System.Text.Json;
-using Orvane;
+using Orvane.Application;
 using Rollway.App.Autoplay;
 using Rollway.App.Scene;
+using Rollway.App.Services;
+using Rollway.App.Settings;
 using Rollway.Engine;
 using Rollway.Engine.Input;
 using Rollway.Engine.Prefs;
@@ -21,40 +23,100 @@ public sealed class GameSession : IDisposable
     public ScriptedInput? ScriptedInput { get; }
     /// <summary>The language shown: --lang when given, else the system's; English when no font draws it.</summary>
     public LanguageTag Language { get; }
+    /// <summary>The desktop's settings, attached to this session's world.</summary>
+    public DesktopSettings Settings { get; }
+    /// <summary>What the player asked of the scene as a whole (a language, a reset); the runner
+    /// ends this session and starts the next for it.</summary>
+    public SessionChange PendingChange { get; private set; }
+    /// <summary>The save file of this session.</summary>
+    public string PreferencesPath => preferences.Path;
     readonly Autoplayer? autoplayer;
     readonly SceneStats stats;
     readonly FilePreferences preferences;
+    readonly DataFolderLock folderLock;
+    bool disposed;
+    int frames, crashAtFrame;
+    /// <summary>The wall clock this session was given, handed on to the next one.</summary>
+    TimeProvider? realClock;
+    // Said once the menu is up: a notice made before the first frame would be lost in the start.
+    string? toast;
 
-    GameSession(FilePreferences preferences, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
+    GameSession(DataFolderLock folderLock, FilePreferences preferences, DesktopSettings settings, World world, SceneContext scene, ScriptedInput? scripted, Autoplayer? autoplayer, LanguageTag language)
     {
+        this.folderLock = folderLock;
         this.preferences = preferences;
+        Settings = settings;
         Language = language;
         World = world;
         Scene = scene;
         ScriptedInput = scripted;
         this.autoplayer = autoplayer;
         stats = new SceneStats(scene);
+        scene.quitRequested += OnQuit;
     }
 
+    /// <summary>The player chose to quit: the runner ends the session at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+    /// <summary>Raised once the save is on disk after the player chose to quit.</summary>
+    public event Action? Quit;
+
+    void OnQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        preferences.Save();
+        preferences.Flush();
+        Quit?.Invoke();
+    }
+
+    /// <param name="settings">The desktop's settings, kept from one session to the next; read
+    /// from the data folder when not given.</param>
+    /// <param name="display">The window the settings change; none when headless.</param>
+    /// <param name="files">The file operations of the store; tests pass ones whose disk fails.</param>
     /// <param name="realClock">The wall clock of an unseeded run; the system's unless a test moves it.</param>
-    public static GameSession Create(GameOptions options, bool windowed, TimeProvider? realClock = null)
+    public static GameSession Create(GameOptions options, bool windowed, DesktopSettings? settings = null, IDisplay? display = null, SafeFiles? files = null, TimeProvider? realClock = null)
     {
         var folder = DataFolder.Resolve(options.DataDir);
+        // A second game on the same folder would overwrite this one's progress: it reads, never writes.
+        var folderLock = DataFolderLock.Acquire(folder, Console.Error);
+        settings ??= DesktopSettings.Open(folder, Console.Error);
         // Saves come at every coin: the disk work goes to a background writer, flushed at the end.
-        var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true);
-        var world = new World(preferences);
-        if (options.Seed is uint seed) GameRandom.Seed(seed);
-        Times.Clock = options.FixedClock ? new GameClock(options.ClockStart ?? GameClock.DefaultStart, world.Time) : realClock ?? TimeProvider.System;
+        var preferences = new FilePreferences(DataFolder.PreferencesFile(folder), writeInBackground: true, owner: folderLock.owned, files: files,
+            ranges: [.. StoredValues.Ranges, .. DesktopGamesService.Ranges()]);
+        // Unseeded runs differ from one launch to the next.
+        var world = new World(preferences, options.Seed ?? (uint)System.Environment.TickCount);
+        world.Clock = options.FixedClock ? new GameClock(options.ClockStart ?? GameClock.DefaultStart, world.Time) : realClock ?? TimeProvider.System;
         ScriptedInput? scripted = null;
         if (!windowed || options.Autoplay)
         {
             scripted = new ScriptedInput(options.Width, options.Height);
             world.Input.source = scripted;
         }
-        var language = ShownLanguage.Choose(SystemLanguage.Resolve(options.Lang), SystemFonts.Has, Console.Error);
-        var scene = GameScene.Build(world, language, options);
+        var language = ShownLanguage.Choose(settings.LanguageTag(options.Lang), SystemFonts.Has, Console.Error);
+        var scene = GameScene.Build(world, language, options, settings, preferences.notices, folderLock.owned);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
-        return new GameSession(preferences, world, scene, scripted, autoplayer, language);
+        var session = new GameSession(folderLock, preferences, settings, world, scene, scripted, autoplayer, language) { crashAtFrame = options.CrashAtFrame, realClock = realClock };
+        settings.Attach(world, display, session.RequestChange, folderLock.owned);
+        if (Diagnostics.CrashReport.TakeUnseen(folder) is string report)
+            session.toast = I18NManager.Instance.GetValue(Diagnostics.CrashReport.ToastText).Replace("{0}", report, StringComparison.Ordinal);
+        return session;
+    }
+
+    void RequestChange(SessionChange change) => PendingChange = change;
+
+    /// <summary>Ends this session (saving everything) and starts the next one for the change the
+    /// player asked for: a reset sets the save aside first; a language chosen in the settings now
+    /// outranks --lang. The settings and the window carry over.</summary>
+    public GameSession Next(GameOptions options, bool windowed, IDisplay? display, out GameOptions nextOptions)
+    {
+        var change = PendingChange;
+        string save = preferences.Path;
+        Dispose();
+        bool resetFailed = change == SessionChange.ResetProgress && ProgressReset.SetAside(save, Console.Error) == null;
+        nextOptions = change == SessionChange.Language ? options with { Lang = null } : options;
+        var next = Create(nextOptions, windowed, Settings, display, realClock: realClock);
+        if (resetFailed) next.toast = I18NManager.Instance.GetValue(ProgressReset.FailedText);
+        return next;
     }
 
     /// <summary>The controller's current state by name, for --at-state.</summary>
@@ -70,13 +132,25 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Lets the computer player choose its input for the coming frame.</summary>
-    public void BeforeFrame() => autoplayer?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        // The computer player reads the game's state: this session's world, not the one last stepped.
+        World.Enter();
+        if (++frames == crashAtFrame) throw new InvalidOperationException($"A crash asked for by --crash-at-frame {crashAtFrame}.");
+        if (toast != null && Scene.controller.state == Controller.State.MENU)
+        {
+            Scene.controller.ShowMsg(toast);
+            toast = null;
+        }
+        Settings.FollowSwitches();
+        autoplayer?.BeforeFrame();
+    }
 
     /// <summary>The window lost focus: a run in play comes back under the pause overlay, so the player
     /// returns to a paused game rather than one that carries on at once.</summary>
     public void PauseRun()
     {
-        if (Scene.controller.state == Orvane.Application.Controller.State.GAME && !Scene.video.playing) Scene.pause.Pause();
+        if (Scene.controller.state == Controller.State.GAME && !Scene.video.playing) Scene.pause.Pause();
     }
 
     /// <summary>Counts what the frame changed; called after the world stepped.</summary>
@@ -99,17 +173,19 @@ public sealed class GameSession : IDisposable
     /// <summary>Saves the store and waits until the file holds it, so quitting loses nothing.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         try
         {
             preferences.Save();
-            // The calendar goes back to the real clock once this world is gone.
-            if (Times.Clock is GameClock) Times.Clock = TimeProvider.System;
             World.Dispose();
             Scene.host.Dispose();
         }
         finally
         {
-            preferences.Flush();
+            preferences.Dispose();
+            Settings.Flush();
+            folderLock.Dispose();
         }
     }
 }

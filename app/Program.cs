@@ -1,5 +1,8 @@
 using Rollway.App;
 using Rollway.App.Content;
+using Rollway.App.Diagnostics;
+using Rollway.Engine.Prefs;
+using Rollway.Engine.Raylib.Audio;
 
 WindowsConsole.AttachToParent();
 var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
@@ -17,4 +20,25 @@ if (options.WriteIcon != null)
         return 1;
     }
 }
-return Runner.Run(options);
+
+string folder = DataFolder.Resolve(options.DataDir);
+using var log = new GameLog(folder, Console.Error, Tunables.LogFileLimit);
+Console.SetError(log);
+AlsaErrors.SendTo(log.Record);
+// A thread of the runtime's that fails ends the process from there: the report is all that can be done.
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    if (e.ExceptionObject is Exception error) CrashReport.Write(folder, error, log.RecentLines(), DateTime.UtcNow);
+};
+try
+{
+    return Runner.Run(options);
+}
+catch (Exception error)
+{
+    // The sessions' own clean-up has saved the game by the time the exception reaches here.
+    string? report = CrashReport.Write(folder, error, log.RecentLines(), DateTime.UtcNow);
+    Console.Error.WriteLine($"rollway: the game stopped on an error it did not expect ({error.GetType().Name}: {error.Message}).");
+    if (report != null) Console.Error.WriteLine($"rollway: a report was written to '{report}'.");
+    return 1;
+}

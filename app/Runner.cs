@@ -14,18 +14,26 @@ public static class Runner
     /// <param name="realClock">The wall clock of an unseeded run; the system's unless a test moves it.</param>
     public static int RunHeadless(GameOptions options, Stream statsOutput, TimeProvider? realClock = null)
     {
-        using var session = GameSession.Create(options, windowed: false, realClock);
-        var stats = new FrameStats();
-        int limit = options.FrameLimit;
-        // Headless with no limit would never end; an hour of game clock is the ceiling.
-        if (limit == 0) limit = 60 * 60 * 60;
-        for (int i = 0; i < limit; i++)
+        var session = GameSession.Create(options, windowed: false, realClock: realClock);
+        try
         {
-            stats.BeginFrame();
-            session.Frame(FixedFrame);
-            stats.EndFrame();
+            var stats = new FrameStats();
+            int limit = options.FrameLimit;
+            // Headless with no limit would never end; an hour of game clock is the ceiling.
+            if (limit == 0) limit = 60 * 60 * 60;
+            for (int i = 0; i < limit && !session.QuitRequested; i++)
+            {
+                stats.BeginFrame();
+                session.Frame(FixedFrame);
+                stats.EndFrame();
+                if (session.PendingChange != Settings.SessionChange.None) session = session.Next(options, windowed: false, display: null, out options);
+            }
+            if (options.Stats) stats.Write(statsOutput, session.WriteStats);
+            return 0;
         }
-        if (options.Stats) stats.Write(statsOutput, session.WriteStats);
-        return 0;
+        finally
+        {
+            session.Dispose();
+        }
     }
 }

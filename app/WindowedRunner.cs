@@ -1,4 +1,7 @@
 using Rollway.App.Content;
+using Rollway.App.Settings;
+using Rollway.App.Window;
+using Rollway.Engine.Prefs;
 using Rollway.Engine.Raylib;
 using Rollway.Engine.Raylib.Audio;
 
@@ -9,12 +12,13 @@ public static class WindowedRunner
 {
     public static int Run(GameOptions options)
     {
-        using var session = GameSession.Create(options, windowed: true);
+        var settings = DesktopSettings.Open(DataFolder.Resolve(options.DataDir), Console.Error);
         using var host = new RaylibHost(new HostOptions
         {
             width = options.Width,
             height = options.Height,
-            fullscreen = options.Fullscreen,
+            placement = (monitors, scale) => Place(options, settings, monitors, scale),
+            fullscreen = options.Fullscreen || (options.RemembersWindow && settings.startFullscreen),
             pauseOnFocusLoss = options.PauseOnFocusLoss,
             maxFrames = options.FrameLimit,
             // A state-timed screenshot is taken by the runner below, not at a fixed frame.
@@ -25,6 +29,7 @@ public static class WindowedRunner
             uncapped = options.Uncapped,
             icon = GameIconPainter.Texture(128),
             windowDrill = options.WindowDrill,
+            blurAtFrame = options.BlurAtFrame,
         });
         try
         {
@@ -32,25 +37,73 @@ public static class WindowedRunner
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"rollway: {e.Message} Use --headless to run without a window.");
+            Console.Error.WriteLine($"rollway: {e.Message}");
             return 1;
         }
+        try
+        {
+            return Play(options, host, new WindowDisplay(host), settings);
+        }
+        finally
+        {
+            if (options.RemembersWindow) Remember(host.windowedArea, settings);
+        }
+    }
+
+    static DesktopArea Place(GameOptions options, DesktopSettings settings, IReadOnlyList<DesktopArea> screens, float scale)
+    {
+        var monitors = new MonitorArea[screens.Count];
+        for (int i = 0; i < monitors.Length; i++) monitors[i] = new MonitorArea(screens[i].x, screens[i].y, screens[i].width, screens[i].height, scale);
+        var placed = options.SizeGiven ? WindowSizing.Centred(monitors[0], options.Width, options.Height)
+            : WindowSizing.Choose(monitors, options.RemembersWindow ? settings.window : null);
+        return new DesktopArea(placed.x, placed.y, placed.width, placed.height);
+    }
+
+    static void Remember(DesktopArea area, DesktopSettings settings)
+    {
+        settings.RememberWindow(new WindowPlacement(area.x, area.y, area.width, area.height));
+        settings.Flush();
+    }
+
+    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings)
+    {
+        var session = GameSession.Create(options, windowed: true, settings, display);
+        try
+        {
+            return Play(options, host, display, settings, ref session);
+        }
+        finally
+        {
+            session.Dispose();
+        }
+    }
+
+    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings, ref GameSession current)
+    {
+        var session = current;
+        if (!options.Uncapped) display.SetFrameCap(settings.frameCap);
+        host.fullscreenChanged = settings.RememberFullscreen;
         session.World.Audio.UseDevice(new RaylibAudioDevice());
+        session.Quit += host.RequestExit;
         var stats = options.Stats ? new FrameStats() : null;
         var rates = options.Stats ? new StateFrameRates(Enum.GetNames<Orvane.Application.Controller.State>()) : null;
         host.beforeStep = h =>
         {
             session.MatchScreen(session.World.Graphics.screenWidth, session.World.Graphics.screenHeight);
+            if (h.frameCount + 1 == options.PauseAtFrame) session.PauseRun();
             session.BeforeFrame();
             stats?.BeginFrame();
         };
-        if (options.PauseOnFocusLoss) host.focusChanged = focused => { if (!focused) session.PauseRun(); };
+        host.idleWhen = () => session.Scene.pause.paused;
+        if (options.PauseOnFocusLoss || options.BlurAtFrame > 0) host.focusChanged = focused => { if (!focused) session.PauseRun(); };
         int shotFrame = -1;
         host.afterRender = h =>
         {
             stats?.EndFrame();
             rates?.EndFrame(session.StateIndex);
+            stats?.NoteIdle(h.idle);
             session.AfterFrame();
+            if (session.PendingChange != SessionChange.None) h.RequestExit();
             if (options.AtState == null || options.Screenshot == null || h.screenshotWritten != null) return;
             if (shotFrame < 0 && session.StateName == options.AtState) shotFrame = h.frameCount + 60;
             if (h.frameCount != shotFrame) return;
@@ -58,6 +111,14 @@ public static class WindowedRunner
             if (options.FrameLimit == 0) h.RequestExit();
         };
         host.Run(session.World);
+        while (session.PendingChange != SessionChange.None)
+        {
+            // The next session is current before anything can throw, so it is the one disposed.
+            session = current = session.Next(options, windowed: true, display, out options);
+            session.World.Audio.UseDevice(new RaylibAudioDevice());
+            session.Quit += host.RequestExit;
+            host.Run(session.World);
+        }
         if (options.Screenshot != null && host.screenshotWritten == null)
         {
             Console.Error.WriteLine(options.AtState != null

@@ -6,7 +6,7 @@ namespace Orvane.Application;
 /// set with the scene and carried over to pool clones.</summary>
 public abstract class Entity : Node
 {
-    public Controller? controller;
+    public Controller controller = null!;
 
     protected override void CopySettingsFrom(Behaviour original)
     {

@@ -11,7 +11,8 @@ public class AdsManager
     public const string NativeClassName = "com.varn.qx.ad.AdManager";
     public const string DlTimeKey = "qx.dlTime";
 
-    public static AdsManager? instance;
+    /// <summary>The running world's bridge, or none before its first use.</summary>
+    public static AdsManager? instance { get => GameServices.Running.ads; set => GameServices.Running.ads = value; }
     /// <summary>Set once the more-games page or the rating prompt was asked for.</summary>
     public bool hasShowMg;
     public Action<bool>? _success;
@@ -23,20 +24,23 @@ public class AdsManager
     {
         get
         {
-            if (instance == null)
+            var services = GameServices.Running;
+            if (services.ads == null)
             {
-                instance = new AdsManager();
-                instance.Init();
+                services.ads = new AdsManager(services);
+                services.ads.Init();
             }
-            return instance;
+            return services.ads;
         }
     }
 
+    // One handle serves every request: the host sees only the class name, and a handle per request was garbage.
+    readonly NativeClass native;
+
+    public AdsManager(GameServices services) => native = new NativeClass(NativeClassName, services);
+
     /// <summary>Reads the persisted download-interstitial count.</summary>
     public void Init() => dlTime = Storage.GetInt(DlTimeKey);
-
-    // One handle serves every request: the host sees only the class name, and a handle per request was garbage.
-    static readonly NativeClass native = new(NativeClassName);
 
     public bool IsReadyRewardedVideo() => native.CallStatic("IsAdVideoEnable");
 
@@ -78,7 +82,7 @@ public class AdsManager
     /// <summary>Counts the request; the first one after installation shows nothing.</summary>
     public void ShowDlInt()
     {
-        dlTime++;
+        if (dlTime < Counter.CountCap) dlTime++;
         Storage.SetInt(DlTimeKey, dlTime);
         if (dlTime > 1) native.CallStatic("ShowDlInt");
     }

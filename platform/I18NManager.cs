@@ -21,20 +21,30 @@ public class I18NManager
     public const string PT = "PT";
     public const string RU = "RU";
 
-    /// <summary>Where resources live inside <see cref="resources"/>: "Languages/&lt;name&gt;.txt".</summary>
+    /// <summary>Where resources live inside <see cref="GameServices.resources"/>: "Languages/&lt;name&gt;.txt".</summary>
     public const string ResourceFolder = "Languages/";
 
-    /// <summary>The device language as the host reports it; null asks the system on first use.</summary>
-    public static LanguageTag? deviceLanguage;
-    /// <summary>The assembly that carries the language resources.</summary>
-    public static Assembly? resources;
-
-    public static I18NManager? instance;
+    /// <summary>The running world's lookup, or none before its first use.</summary>
+    public static I18NManager? instance { get => GameServices.Running.i18n; set => GameServices.Running.i18n = value; }
     public string language;
     public bool isChinese;
     public Dictionary<string, string> dic = new(StringComparer.Ordinal);
 
-    public static I18NManager Instance => instance ??= new I18NManager(deviceLanguage ?? SystemLanguage.Resolve(null), LoadEmbedded);
+    public static I18NManager Instance
+    {
+        get
+        {
+            var services = GameServices.Running;
+            return services.i18n ??= For(services);
+        }
+    }
+
+    static I18NManager For(GameServices services)
+    {
+        var resources = services.resources;
+        return new I18NManager(services.deviceLanguage ?? SystemLanguage.Resolve(null),
+            name => resources == null ? null : TextResources.Load(resources, ResourceFolder + name + ".txt"));
+    }
 
     /// <summary>Chooses the resource for <paramref name="device"/> and reads it through
     /// <paramref name="load"/> (resource name to text, null when there is none).</summary>
@@ -95,6 +105,4 @@ public class I18NManager
     public string GetValue(string key) => dic.TryGetValue(key, out var value) ? value : key;
 
     public bool IsChinese() => isChinese;
-
-    static string? LoadEmbedded(string name) => resources == null ? null : TextResources.Load(resources, ResourceFolder + name + ".txt");
 }

@@ -3,15 +3,15 @@ namespace Orvane.Application;
 /// <summary>
 /// Leaderboards and achievements over the platform's games service. Every call first makes sure the
 /// player is signed in: a request from the player (showing a screen) tries every time, a background
-/// report tries to sign in at most once per process and afterwards gives up at once with false.
+/// report tries to sign in at most once per world and afterwards gives up at once with false. The
+/// service and the attempt are the running world's (<see cref="GameServices"/>).
 /// </summary>
 public static class Services
 {
-    /// <summary>True once a sign-in has been attempted in this process.</summary>
-    public static bool connections;
+    /// <summary>True once a sign-in has been attempted in the running world.</summary>
+    public static bool connections { get => GameServices.Running.connections; set => GameServices.Running.connections = value; }
 
-    /// <summary>The games service in use; none means every sign-in fails.</summary>
-    public static IGamesService? service;
+    static IGamesService? service => GameServices.Running.gamesService;
 
     static readonly Action<bool> showLeaderboards = ok => { if (ok) service?.ShowLeaderboards(); };
     static readonly Action<bool> showAchievements = ok => { if (ok) service?.ShowAchievements(); };
@@ -33,7 +33,8 @@ public static class Services
             return;
         }
         connections = true;
-        if (service != null) service.SignIn(action);
+        var games = service;
+        if (games != null) games.SignIn(action);
         else action(false);
     }
 

@@ -67,7 +67,7 @@ public sealed class PromotionPilot
     // The offer takes presses before it has faded in; a player would wait to see it.
     static bool Shown(Node button) => button.components.canvasRenderer is not { } group || group.alpha > 0.95f;
 
-    Orvane.Application.Popups.Popup? Records() => ctx.canvas?.Find("records")?.GetComponent<Rollway.App.Services.RecordsPanel>();
+    Rollway.App.Services.RecordsPanel? Records() => ctx.canvas?.Find("records")?.GetComponent<Rollway.App.Services.RecordsPanel>();
 
     void Press(Node popup, string panel, string button)
     {

@@ -105,11 +105,11 @@ public sealed class RunPilot
         }
         if (hand != Hand.Up) { input.ReleasePointer(); hand = Hand.Up; }
         if (++menuFrames < MenuWait) return false;
-        // The play area: above the bottom 300 pixels and clear of the menu's buttons.
+        // The play area: above the menu's dead strip and clear of its buttons.
         for (float f = 0.45f; f < 0.8f; f += 0.1f)
         {
             var at = new Vector2(input.screenWidth * 0.5f, input.screenHeight * f);
-            if (at.Y < 300 || ctx.world.Ui.Raycast(at) != null) continue;
+            if (at.Y < Control.MenuDeadStrip(input.screenHeight) || ctx.world.Ui.Raycast(at) != null) continue;
             input.PressPointer(at.X, at.Y);
             hand = Hand.Tapped;
             menuFrames = 0;

@@ -9,13 +9,16 @@ namespace Rollway.App.Content;
 /// <summary>
 /// The balls the store sells, in display order: identifiers from 1000, categories, prices that
 /// rise so that each next ball takes a few more runs of saving, the ball selected at first start,
-/// and each ball's skin and list picture, painted at start-up. Epic balls come owned: a locked
-/// epic ball is never listed, and the game has no other way to unlock one.
+/// and each ball's skin and list picture, painted at start-up. Epic balls are not sold: each is won
+/// through play (a level won, or the calendar's seventh day claimed), and until then it is locked
+/// and, like every locked epic ball, not listed.
 /// </summary>
 public static class BallCatalogue
 {
     /// <summary>One ball as authored.</summary>
-    public sealed record Ball(string name, Category category, int price, State state, Action<SKCanvas> paint);
+    /// <summary>One ball as authored; an epic ball names what wins it: <paramref name="level"/> levels
+    /// won, or the calendar's <paramref name="week"/>.</summary>
+    public sealed record Ball(string name, Category category, int price, State state, Action<SKCanvas> paint, int level = 0, bool week = false);
 
     public const int FirstIndex = 1000;
 
@@ -174,28 +177,28 @@ public static class BallCatalogue
             SKColor[] colours = [C(0xFFE53935), C(0xFFFB8C00), C(0xFFFDD835), C(0xFF43A047), C(0xFF1E88E5), C(0xFF5E35B1), C(0xFFD81B60)];
             for (int i = 0; i < colours.Length; i++) Band(c, i / 7f, (i + 1) / 7f, colours[i]);
         }),
-        new("Galaxy", Category.EPIC, 3000, State.NORMAL, c =>
+        new("Galaxy", Category.EPIC, 3000, State.LOCKED, c =>
         {
             Gradient(c, C(0xFF1A0B3D), C(0xFF4A1A8C), C(0xFF0D0A2A));
             Wave(c, 0.5f, 0.16f, 1, 0.12f, C(0x66E040FB));
             Scatter(c, 51, 40, 0.008f, 0.02f, SKColors.White, 0.05f, 0.95f);
-        }),
-        new("Gold", Category.EPIC, 3000, State.NORMAL, c =>
+        }, level: Tunables.GalaxyLevel),
+        new("Gold", Category.EPIC, 3000, State.LOCKED, c =>
         {
             Gradient(c, C(0xFFFFF3B0), C(0xFFF5C518), C(0xFFB8860B), C(0xFFF5C518), C(0xFFFFF3B0));
             Band(c, 0.47f, 0.53f, C(0xFF8B6508));
-        }),
-        new("Neon", Category.EPIC, 4000, State.NORMAL, c =>
+        }, level: Tunables.GoldLevel),
+        new("Neon", Category.EPIC, 4000, State.LOCKED, c =>
         {
             Band(c, 0, 1, C(0xFF0A0F1E));
             for (int i = 0; i < 8; i++) Segment(c, i / 8f, i / 8f + 0.012f, C(0xFF00E5FF));
             for (int i = 1; i < 4; i++) Band(c, i / 4f - 0.012f, i / 4f + 0.012f, C(0xFFFF4081));
-        }),
-        new("Sun", Category.EPIC, 4000, State.NORMAL, c =>
+        }, level: Tunables.NeonLevel),
+        new("Sun", Category.EPIC, 4000, State.LOCKED, c =>
         {
             Gradient(c, C(0xFFFFF176), C(0xFFFFA726), C(0xFFFF7043), C(0xFFFFA726), C(0xFFFFF176));
             Scatter(c, 61, 10, 0.04f, 0.08f, C(0x88FFFFFF));
-        }),
+        }, week: true),
     ];
 
     /// <summary>A fresh catalogue in display order, skins and pictures painted.</summary>
@@ -215,6 +218,18 @@ public static class BallCatalogue
                 body = skin,
                 sprite = Picture(skin, Tunables.BallPictureSize, b.category == Category.EPIC),
             });
+        }
+        return list;
+    }
+
+    /// <summary>The reward of every ball that play wins, over <paramref name="catalogue"/> as <see cref="Build"/> made it.</summary>
+    public static List<Reward> Rewards(List<Reference> catalogue)
+    {
+        var list = new List<Reward>();
+        for (int i = 0; i < Balls.Length; i++)
+        {
+            var b = Balls[i];
+            if (b.level > 0 || b.week) list.Add(new Reward { ball = catalogue[i], level = b.level, week = b.week });
         }
         return list;
     }

@@ -9,7 +9,7 @@ namespace Rollway.App.Content;
 /// segments, coins and their splash, boost pads and their flash, and trampolines. Meshes that the
 /// game recolours are authored white, so every vertex takes the tint.
 /// </summary>
-public sealed class PickupArt
+public sealed class PickupArt : IWorldService<PickupArt>
 {
     /// <summary>The road's vertex tint times a two-texel strip: white for the slab, a darker grey
     /// for the rims, so the rims follow the world colour a shade darker.</summary>
@@ -30,6 +30,8 @@ public sealed class PickupArt
     static readonly Color StandColor = new(0.22f, 0.22f, 0.26f, 1);
     static readonly Vector2 SlabTexel = new(0.25f, 0.5f);
     static readonly Vector2 RimTexel = new(0.75f, 0.5f);
+
+    public static PickupArt Create(World world) => new(world);
 
     public PickupArt(World w)
     {

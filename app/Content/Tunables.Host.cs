@@ -21,4 +21,7 @@ public static partial class Tunables
     /// <summary>A video the computer player means to close goes after this many seconds: long
     /// enough that the overlay is seen, short of its end.</summary>
     public const float VideoPilotCloseAfter = 1f;
+    /// <summary>The log file starts afresh past this size (the full one kept beside it): a season of
+    /// warnings fits, and the two together never take more than a megabyte.</summary>
+    public const long LogFileLimit = 512 * 1024;
 }

@@ -17,7 +17,7 @@ public static partial class Tunables
     public const float FlyButtonSize = 150f;
     /// <summary>Its distance from the bottom-right corner, so a thumb reaches it and steering drags miss it.</summary>
     public const float FlyButtonMargin = 44f;
-    /// <summary>Height of the "tap to play" hint above the bottom: inside the play area, which starts 300 px up.</summary>
+    /// <summary>Height of the "tap to play" hint above the bottom: inside the play area, which starts 300 canvas units up.</summary>
     public const float MenuHintHeight = 470f;
     /// <summary>Height of the NORMAL / ENDLESS choice above the bottom, just over the button bar.</summary>
     public const float MenuModesHeight = 200f;
@@ -29,4 +29,10 @@ public static partial class Tunables
     public const int OverlaySortingOrder = 5;
     /// <summary>The pause overlay covers the screens and the coin balance; the video (1000) still covers it.</summary>
     public const int PauseSortingOrder = 20;
+    /// <summary>Confetti pieces a won level throws: enough to fill a tall screen for a moment, few
+    /// enough to draw in a handful of batched quads.</summary>
+    public const int ConfettiPieces = 72;
+    /// <summary>The steering lesson's height from the middle: under the ball, over the near road,
+    /// so it neither hides the ball nor the obstacles coming down the road.</summary>
+    public const float SteerHintHeight = -430f;
 }

@@ -25,4 +25,7 @@ public static partial class Tunables
     public const int AutoplayStoreEvery = 3;
     /// <summary>Frames between the computer player's presses, so each screen shows for a moment.</summary>
     public const int AutoplayPressGap = 24;
+    /// <summary>Levels to win for each epic ball: the first comes within the first sessions, the last
+    /// marks a player who stayed; the fourth is the calendar's seventh day.</summary>
+    public const int GalaxyLevel = 5, GoldLevel = 10, NeonLevel = 20;
 }

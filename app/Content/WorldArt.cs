@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Rollway.Engine;
 using Rollway.Engine.Rendering;
 
@@ -12,10 +11,8 @@ namespace Rollway.App.Content;
 /// makes the bevelled top faces read lighter. Meshes stand on their origin (y 0 is their foot) so
 /// that an obstacle's origin height is the road.
 /// </summary>
-public sealed class WorldArt
+public sealed class WorldArt : IWorldService<WorldArt>
 {
-    static readonly ConditionalWeakTable<World, WorldArt> known = new();
-
     /// <summary>Lit and white: the vertex colours are the colour.</summary>
     public readonly Material world;
     /// <summary>Darkens whatever tint it draws: piston sockets, posts.</summary>
@@ -43,7 +40,9 @@ public sealed class WorldArt
     }
 
     /// <summary>The art of <paramref name="w"/>, made on first use.</summary>
-    public static WorldArt Of(World w) => known.GetValue(w, x => new WorldArt(x));
+    public static WorldArt Of(World w) => w.Service<WorldArt>();
+
+    public static WorldArt Create(World world) => new(world);
 
     /// <summary>A block standing on its origin, its top edges chamfered.</summary>
     public Mesh Block(float width, float height, float length) =>

@@ -2,13 +2,17 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
+using Rollway.Engine.Prefs;
 
 namespace Rollway.App.Host;
 
 /// <summary>
 /// Analytics events as JSON lines in a file of the data folder: time, channel and the game's own
 /// strings, nothing about the player. A file past its size limit is set aside (one old file kept).
-/// A disk that refuses the write costs the line, never the game.
+/// A disk that refuses the write costs the line, never the game. The file is opened only when it is
+/// a regular file of the folder (<see cref="SafeFiles.OpenAppend"/>): a link, a pipe or a folder
+/// under its name is moved aside, so nothing planted makes it write elsewhere or wait. A game that
+/// does not own the data folder counts its events and writes none.
 /// </summary>
 public sealed class AnalyticsLog : IDisposable
 {
@@ -19,6 +23,7 @@ public sealed class AnalyticsLog : IDisposable
     readonly string oldPath;
     readonly long limit;
     readonly Func<DateTime> clock;
+    readonly bool writing;
     // One line is built in a reused buffer by a reused writer: an event costs no garbage.
     readonly ArrayBufferWriter<byte> line = new(256);
     readonly Utf8JsonWriter json;
@@ -28,8 +33,10 @@ public sealed class AnalyticsLog : IDisposable
     /// <summary>Events received, written or not.</summary>
     public int count { get; private set; }
 
-    public AnalyticsLog(string folder, long limit, Func<DateTime>? clock = null)
+    /// <param name="writing">False when another game owns the folder: events are counted, not written.</param>
+    public AnalyticsLog(string folder, long limit, Func<DateTime>? clock = null, bool writing = true)
     {
+        this.writing = writing;
         path = Path.Combine(folder, FileName);
         oldPath = Path.Combine(folder, OldFileName);
         this.limit = limit;
@@ -43,6 +50,7 @@ public sealed class AnalyticsLog : IDisposable
     public void Write(string channel, ReadOnlySpan<(string name, string value)> fields)
     {
         count++;
+        if (!writing) return;
         line.ResetWrittenCount();
         json.Reset(line);
         json.WriteStartObject();
@@ -75,6 +83,8 @@ public sealed class AnalyticsLog : IDisposable
         if (end > 0 && end + bytes.Length > limit)
         {
             Close();
+            // A rename replaces a file or a link under the old name; only a folder there stops it.
+            if (Directory.Exists(oldPath)) SafeFiles.Default.SetAside(oldPath);
             File.Move(path, oldPath, overwrite: true);
             handle = Open();
             end = 0;
@@ -82,7 +92,7 @@ public sealed class AnalyticsLog : IDisposable
         RandomAccess.Write(handle, bytes, end);
     }
 
-    SafeFileHandle Open() => File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    SafeFileHandle Open() => SafeFiles.Default.OpenAppend(path, Console.Error);
 
     /// <summary>Lets go of the file; a later event opens it again.</summary>
     public void Dispose() => Close();

@@ -61,8 +61,8 @@ public sealed class DesktopHost : INativeHost, IDisposable
             case "IsAdVideoEnable": return !noVideo && !video.playing;
             case "ShowAdVideo": ShowVideo(); return false;
             case "ShowDlInt": Send("interstitialAdCallBack"); return false;
-            case "ShowRate":
-            case "ShowAppRate": rating.Open(); return false;
+            case "ShowRate": rating.Open(); return false;
+            case "ShowAppRate": rating.Offer(); return false;
             case "ShowMoreGame": toast(MoreGamesText); return false;
             case "OpenFacebook": toast(SocialText); return false;
             case "ReportEvent" when args.Length == 3: ReportEvent(args[0], args[1], args[2]); return false;
@@ -139,6 +139,8 @@ public sealed class DesktopHost : INativeHost, IDisposable
     public void Dispose() => log.Dispose();
 
     /// <summary>The host's counts for <c>--stats</c>.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Maintainability", "CA1507:Use nameof to express symbol names",
+        Justification = "The stats names are read by scripts: renaming a field must not rename them.")]
     public void WriteStats(Utf8JsonWriter w)
     {
         w.WriteStartObject("host");

@@ -8,4 +8,8 @@ public interface IRatingPrompt
 
     /// <summary>Brings the prompt up; asking again while it is up changes nothing.</summary>
     void Open();
+
+    /// <summary>Brings it up unprompted: only once per version of the game, and never once the
+    /// player has rated.</summary>
+    void Offer();
 }

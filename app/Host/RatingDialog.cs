@@ -14,6 +14,7 @@ public sealed class RatingDialog : Behaviour, IRatingPrompt
     public Orvane.Entities.Button later = null!;
     /// <summary>Shows the thank-you toast.</summary>
     public Action thank = null!;
+    public RatingMemory memory = null!;
 
     public bool open => gameObject.activeSelf;
 
@@ -23,11 +24,19 @@ public sealed class RatingDialog : Behaviour, IRatingPrompt
         gameObject.SetActive(true);
     }
 
+    public void Offer()
+    {
+        if (open || !memory.MayOffer) return;
+        memory.Offered();
+        Open();
+    }
+
     /// <summary>A star was pressed.</summary>
     public void Rate()
     {
         if (!open) return;
         gameObject.SetActive(false);
+        memory.Rated();
         thank();
     }
 

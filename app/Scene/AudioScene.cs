@@ -21,16 +21,17 @@ public static class AudioScene
         Add(ctx, audio.transform, "reward", Sounds.Reward());
         Add(ctx, audio.transform, "error", Sounds.Error());
         Add(ctx, audio.transform, "countdown", Sounds.Countdown());
-        Add(ctx, audio.transform, "music", Sounds.Music(), loop: true);
+        Add(ctx, audio.transform, "music", Sounds.Music(), loop: true, AudioChannel.Music);
         ctx.toLoad.Add(audio);
     }
 
-    static void Add(SceneContext ctx, Transform parent, string name, float[] samples, bool loop = false)
+    static void Add(SceneContext ctx, Transform parent, string name, float[] samples, bool loop = false, AudioChannel channel = AudioChannel.Effects)
     {
         var go = new GameObject(ctx.world, name, parent);
         var source = go.AddComponent<AudioSource>();
         source.clip = AudioClip.Create(name, samples, 1, Synth.Rate);
         source.loop = loop;
+        source.channel = channel;
         go.AddComponent<AudioNode>().autocreate = true;
         ctx.sounds[name] = source;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Rollway.App.Content;
 using Rollway.Engine;
 using Rollway.Engine.Rendering;
@@ -13,7 +12,7 @@ namespace Rollway.App.Scene;
 /// skin, the trail ribbon, the flight shell and wings, the break-up ring and the chips that double
 /// as scorch marks.
 /// </summary>
-public sealed class BallArt
+public sealed class BallArt : IWorldService<BallArt>
 {
     public readonly Mesh sphere = MeshBuilder.Geosphere(Tunables.BallRadius, Tunables.NearBallFrequency);
     /// <summary>Faces the camera at rest; the break-up scales it from nothing.</summary>
@@ -31,10 +30,10 @@ public sealed class BallArt
     public readonly Material shellMaterial;
     public readonly Material wingMaterial;
 
-    static readonly ConditionalWeakTable<World, BallArt> made = new();
-
     /// <summary>The ball art of <paramref name="world"/>, made on first use, so bots share the player's sphere.</summary>
-    public static BallArt For(World world) => made.GetValue(world, w => new BallArt(w));
+    public static BallArt For(World world) => world.Service<BallArt>();
+
+    public static BallArt Create(World world) => new(world);
 
     BallArt(World world)
     {

@@ -15,13 +15,20 @@ public sealed class BotPace : Behaviour
     public Race race = null!;
     public Pool bots = null!;
     int level = 1;
+    readonly Action<int> onRaceSetUp;
+
+    // Made with the object: subscribing makes no garbage later.
+    public BotPace() => onRaceSetUp = OnRaceSetUp;
 
     /// <summary>The level whose range the bots carry now.</summary>
     public int Level => level;
 
-    protected override void Update()
+    protected override void OnEnable() => race.RaceSetUp += onRaceSetUp;
+
+    protected override void OnDisable() => race.RaceSetUp -= onRaceSetUp;
+
+    void OnRaceSetUp(int track)
     {
-        int track = race.GetTrack();
         if (track == level) return;
         level = track;
         var all = bots.GetElements();

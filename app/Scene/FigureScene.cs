@@ -35,7 +35,7 @@ public static class FigureScene
         {
             var pool = AddPool(ctx, pools, "figure." + design.name, FigurePrefab(ctx, art, design, shapeLayer), Tunables.FigureWarm);
             byName[design.name] = pool;
-            SetFigurePool(elements.figure, design.name, pool);
+            elements.figure[FigureId(design.name)] = pool;
         }
         elements.events = AddPool(ctx, pools, "events", EventPrefab(ctx), Tunables.EventWarm);
         elements.decoration = AddPool(ctx, pools, "decoration", DecorationPrefab(ctx, art, 0), Tunables.DecorationWarm);
@@ -59,12 +59,9 @@ public static class FigureScene
         return DefaultShapeLayer;
     }
 
-    /// <summary>Fills the controller's field named after the figure, so pools and data stay in one order.</summary>
-    static void SetFigurePool(Controller.Elements.Figure figures, string name, Pool pool)
-    {
-        var field = typeof(Controller.Elements.Figure).GetField(name) ?? throw new InvalidOperationException($"No figure pool named '{name}'.");
-        field.SetValue(figures, pool);
-    }
+    /// <summary>The controller's id of the figure a design draws.</summary>
+    static Controller.Elements.Figure.Id FigureId(string name) =>
+        Enum.TryParse<Controller.Elements.Figure.Id>(name, out var id) ? id : throw new InvalidOperationException($"No figure pool named '{name}'.");
 
     /// <summary>A pool of clones of <paramref name="template"/>, <paramref name="warm"/> of them made now
     /// so that the first run does not stop to clone.</summary>

@@ -1,5 +1,6 @@
 using Orvane.Application;
 using Rollway.Engine;
+using Rollway.Engine.Prefs;
 using Rollway.Engine.Resources;
 
 namespace Rollway.App.Scene;
@@ -12,11 +13,11 @@ namespace Rollway.App.Scene;
 /// </summary>
 public static class GameScene
 {
-    public static SceneContext Build(World world, LanguageTag language, GameOptions options)
+    public static SceneContext Build(World world, LanguageTag language, GameOptions options, Settings.DesktopSettings settings, SaveNotices? saveNotices = null, bool ownsDataFolder = true)
     {
         var root = new GameObject(world, "controller");
         var controller = root.AddComponent<Controller>();
-        var ctx = new SceneContext(world, language, options, controller);
+        var ctx = new SceneContext(world, language, options, controller) { settings = settings, saveNotices = saveNotices ?? new(), ownsDataFolder = ownsDataFolder };
 
         HostScene.Prepare(ctx);
         AudioScene.Build(ctx);
@@ -31,6 +32,7 @@ public static class GameScene
         PopupScene.Build(ctx);
         HostScene.Build(ctx);
         Keys.KeysScene.Build(ctx);
+        MuteKey.Build(ctx);
         PoolWarmUp.Fill(controller);
 
         foreach (var go in ctx.toLoad) world.Load(go);

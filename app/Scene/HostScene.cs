@@ -23,23 +23,20 @@ public static class HostScene
     /// before any builder, since builders may already look captions up.</summary>
     public static void Prepare(SceneContext ctx)
     {
-        I18NManager.deviceLanguage = ctx.language;
-        I18NManager.resources = typeof(HostScene).Assembly;
-        // Each scene starts the process's singletons afresh, so a second scene (tests) reads its own
-        // language and its own preferences.
-        I18NManager.instance = null;
-        AdsManager.instance = null;
+        var services = GameServices.Of(ctx.world);
+        services.deviceLanguage = ctx.language;
+        services.resources = typeof(HostScene).Assembly;
     }
 
     public static void Build(SceneContext ctx)
     {
         var overlay = BuildOverlay(ctx);
         var rating = BuildRating(ctx);
-        var log = new AnalyticsLog(DataFolder.Resolve(ctx.options.DataDir), Tunables.AnalyticsFileLimit);
+        var log = new AnalyticsLog(DataFolder.Resolve(ctx.options.DataDir), Tunables.AnalyticsFileLimit, writing: ctx.ownsDataFolder);
         var controller = ctx.controller;
         var host = new DesktopHost(ctx.options.NoVideo, log, overlay, text => controller.ShowMsg(I18NManager.Instance.GetValue(text)),
             rating, Tunables.GiftEveryFinishes, Tunables.GiftDelaySeconds);
-        NativeClass.host = host;
+        GameServices.Of(ctx.world).host = host;
         ctx.host = host;
         ctx.video = overlay;
         ctx.rating = rating;
@@ -50,6 +47,9 @@ public static class HostScene
         var pump = go.AddComponent<MessagePump>();
         pump.host = host;
         pump.receiver = receiver;
+        var notices = go.AddComponent<SaveNoticeToast>();
+        notices.notices = ctx.saveNotices;
+        notices.controller = controller;
         ctx.toLoad.Add(go);
     }
 
@@ -115,7 +115,7 @@ public static class HostScene
         root.AddComponent<Canvas>().sortingOrder = Tunables.RatingCanvasOrder;
         root.SetActive(false);
         var t = root.transform;
-        UiKit.Stretch(world, "backdrop", t).AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
+        UiKit.Stretch(world, "backdrop", t).AddComponent<Image>().color = UiColors.PopupDim;
         var panel = UiKit.Panel(ctx, "panel", t, UiKit.Center, new Vector2(0, 40), new Vector2(600, 420));
         panel.color = UiColors.Sheet;
         var p = panel.transform;
@@ -123,6 +123,7 @@ public static class HostScene
         UiKit.Label(world, "hint", p, i18n.GetValue("Tap a star to rate it"), 28, UiKit.Top, new Vector2(0, -100), new Vector2(560, 44)).color = UiColors.Muted;
 
         var dialog = root.AddComponent<RatingDialog>();
+        dialog.memory = new RatingMemory(world.Preferences, GameVersion.Number);
         var controller = ctx.controller;
         dialog.thank = () => controller.ShowMsg(i18n.GetValue(DesktopHost.ThanksText));
         dialog.stars = new Orvane.Entities.Button[5];

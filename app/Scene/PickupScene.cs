@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Orvane;
 using Orvane.Application;
 using Rollway.App.Content;
@@ -17,8 +16,6 @@ namespace Rollway.App.Scene;
 /// </summary>
 public static class PickupScene
 {
-    static readonly ConditionalWeakTable<SceneContext, PickupArt> arts = new();
-
     public static void Build(SceneContext ctx)
     {
         var pools = ctx.controller.elements;
@@ -57,7 +54,7 @@ public static class PickupScene
     }
 
     /// <summary>The art of this scene, made on first use.</summary>
-    static PickupArt Art(SceneContext ctx) => arts.GetValue(ctx, c => new PickupArt(c.world));
+    static PickupArt Art(SceneContext ctx) => ctx.world.Service<PickupArt>();
 
     /// <summary>A pool object whose reference is an inactive template built by
     /// <paramref name="recipe"/>, with <paramref name="warm"/> clones made up front so that play

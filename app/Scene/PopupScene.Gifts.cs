@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvane;
 using Orvane.Application;
 using Orvane.Application.Popups;
+using Rollway.App.Content;
 using Rollway.App.Scene.Popups;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine;
@@ -29,12 +30,12 @@ public static partial class PopupScene
         present.decoration1 = Glow(world, t, popupArt.rays, 760, new Vector2(0, 120), UiColors.Gold);
         present.decoration2 = Glow(world, t, art.glow, 520, new Vector2(0, 120), Color.White);
         UiKit.Icon(world, "gift", t, art.gift, 240).rectTransform.anchoredPosition = new Vector2(0, 140);
-        var title = UiKit.Label(world, "title", t, "A GIFT FOR YOU", 48, UiKit.Center, new Vector2(0, 360), new Vector2(640, 70), extraBold: true);
+        var title = UiKit.Label(world, "title", t, UiKit.Localised("A GIFT FOR YOU"), 48, UiKit.Center, new Vector2(0, 360), new Vector2(640, 70), extraBold: true);
         title.color = UiColors.Gold;
         present.texts.currency = UiKit.TextNode(world, "amount", t, "+^1", 72, UiKit.Center, new Vector2(0, -60), new Vector2(400, 100), extraBold: true);
 
         present.buttons.action = FadingButton(ctx, t, "more", ButtonStyle.Purple, new Vector2(420, 104), "+" + CurrencyPresent.Gift, art.video, present.OnAction);
-        present.buttons.close = FadingButton(ctx, t, "close", ButtonStyle.Outline, new Vector2(300, 84), "NO, THANKS", null, present.OnClose);
+        present.buttons.close = FadingButton(ctx, t, "close", ButtonStyle.Outline, new Vector2(300, 84), UiKit.Localised("NO, THANKS"), null, present.OnClose);
 
         var pool = go.AddComponent<Pool>();
         pool.reference = CoinPrefab(art).Instantiate(world);
@@ -62,15 +63,17 @@ public static partial class PopupScene
         ctx.controller.popups.promotion = reward;
     }
 
-    static Orvane.Node Backdrop(World world, Transform parent, PopupArt popupArt)
+    static PlainNode Backdrop(World world, Transform parent, PopupArt popupArt)
     {
-        var go = UiKit.Rect(world, "backdrop", parent, UiKit.Center, Vector2.Zero, new Vector2(1600, 1600));
+        // Over the whole window at any shape, a little beyond it so the vignette's edge stays off screen.
+        var go = UiKit.Stretch(world, "backdrop", parent);
+        ((RectTransform)go.transform).Stretch(-200, -200, -200, -200);
         var image = go.AddComponent<Image>();
         image.sprite = popupArt.vignette;
         return UiKit.Node(go, created: false);
     }
 
-    static Orvane.Node Glow(World world, Transform parent, Rollway.Engine.Rendering.Sprite sprite, float size, Vector2 position, Color colour)
+    static PlainNode Glow(World world, Transform parent, Rollway.Engine.Rendering.Sprite sprite, float size, Vector2 position, Color colour)
     {
         var image = UiKit.Icon(world, "glow", parent, sprite, size);
         image.rectTransform.anchoredPosition = position;

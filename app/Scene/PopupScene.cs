@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Orvane;
 using Orvane.Application.Misc;
 using Orvane.Application.Screens;
+using Rollway.App.Content;
 using Rollway.App.Scene.Popups;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine;
@@ -34,7 +36,7 @@ public static partial class PopupScene
 
         var go = UiKit.Stretch(world, "promotion", ctx.canvas);
         var dim = go.AddComponent<Image>();
-        dim.color = new Color(0, 0, 0, 0.45f);
+        dim.color = UiColors.PopupDim;
         var promotion = go.AddComponent<Promotion>();
         promotion.controller = c;
 
@@ -66,12 +68,13 @@ public static partial class PopupScene
         countdown.controller = c;
         countdown.text = counter;
         countdown.autocreate = true;
-        var tomorrow = UiKit.Label(world, "tomorrow", t, UiKit.Localised("Next gift tomorrow"), 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(600, 48));
-        tomorrow.color = UiColors.Muted;
-        tomorrow.gameObject.SetActive(false);
+        // Until it is claimed, the foot of the panel points at today's gift, not at tomorrow's.
+        var claim = UiKit.Label(world, "claim", t, UiKit.Localised(ClaimCue.ClaimText), 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(600, 48), extraBold: true);
+        claim.color = UiColors.Gold;
+        claim.gameObject.SetActive(false);
         var cue = panel.gameObject.AddComponent<ClaimCue>();
         cue.countdown = counter.gameObject;
-        cue.tomorrow = tomorrow.gameObject;
+        cue.claim = claim.gameObject;
         cue.cells = new DisplayPromotionElement[7];
         for (int i = 0; i < 7; i++) cue.cells[i] = (DisplayPromotionElement)cells[i];
 
@@ -113,7 +116,7 @@ public static partial class PopupScene
         UiKit.Label(world, "amount", t, "+" + DisplayPromotionElement.Reward(day), 30, UiKit.Bottom, new Vector2(0, 14), new Vector2(size.X, 40), extraBold: true).color = UiColors.Gold;
 
         // The cell shows one of its two labels; neither shows itself.
-        cell.text1 = UiKit.TextNode(world, "day", t, "Day " + day, 28, UiKit.Top, new Vector2(0, -12), new Vector2(size.X, 40), extraBold: true);
+        cell.text1 = UiKit.TextNode(world, "day", t, UiKit.Localised("Day ^1").Replace("^1", day.ToString(CultureInfo.InvariantCulture)), 28, UiKit.Top, new Vector2(0, -12), new Vector2(size.X, 40), extraBold: true);
         cell.text1.autocreate = false;
         // Today's cell says what to do with it.
         var today = UiKit.TextNode(world, "today", t, UiKit.Localised("TAP TO CLAIM"), 24, UiKit.Top, new Vector2(0, -14), new Vector2(size.X - 8, 40), extraBold: true);

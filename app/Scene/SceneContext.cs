@@ -1,6 +1,7 @@
 using Orvane.Application;
 using Rollway.Engine;
 using Rollway.Engine.Audio;
+using Rollway.Engine.Prefs;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Resources;
 
@@ -33,8 +34,20 @@ public sealed class SceneContext
     public Host.VideoOverlay video = null!;
     /// <summary>The rating dialog the host opens for the game's rating requests.</summary>
     public Host.RatingDialog rating = null!;
+    /// <summary>The desktop's settings (volumes, display, language, keys, reset) with their live effects.</summary>
+    public Settings.DesktopSettings settings = null!;
     /// <summary>The run's pause overlay (Esc, or the window losing focus).</summary>
     public Keys.PauseOverlay pause = null!;
+    /// <summary>The keyboard's and the pad's focus (set by the keys builder).</summary>
+    public Keys.FocusNavigator focus = null!;
+
+    /// <summary>The player asked to close the game; the program saves and ends the session.</summary>
+    public event Action? quitRequested;
+
+    /// <summary>Save problems the player must hear about; the game's store raises them.</summary>
+    public SaveNotices saveNotices = new();
+    /// <summary>False when another running game owns the data folder: this one writes nothing there.</summary>
+    public bool ownsDataFolder = true;
 
     public SceneContext(World world, LanguageTag language, GameOptions options, Controller controller)
     {
@@ -43,6 +56,8 @@ public sealed class SceneContext
         this.options = options;
         this.controller = controller;
     }
+
+    public void RequestQuit() => quitRequested?.Invoke();
 
     /// <summary>The named sound; every name above exists once the audio builder ran.</summary>
     public AudioSource Sound(string name) => sounds.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"No sound '{name}' in the scene.");

@@ -5,11 +5,12 @@ using Orvane.Application;
 namespace Rollway.App.Scene;
 
 /// <summary>
-/// Watches the game from outside, once per frame, for <c>--stats</c>: entries into each state, entries
-/// into play per game type (a continue after a revive is one too), finishes and how many of them in
-/// the top three, deaths, revives, how often each screen was shown; bots over the finish line and
-/// bots wrecked, as the bots signal them; at the end the level, coins, best distance, the
-/// placements per obstacle recipe and the sizes and peaks of every pool.
+/// Watches the game from outside for <c>--stats</c>, hearing the controller's state changes and the
+/// scenario chain's patterns, and looking at the screens and pools once per frame: entries into each
+/// state, entries into play per game type (a continue after a revive is one too), finishes and how
+/// many of them in the top three, deaths, revives, how often each screen was shown; bots over the
+/// finish line and bots wrecked, as the bots signal them; at the end the level, coins, best
+/// distance, the placements per obstacle recipe and the sizes and peaks of every pool.
 /// </summary>
 public sealed class SceneStats
 {
@@ -26,7 +27,6 @@ public sealed class SceneStats
     readonly int[] peaks;
     /// <summary>Where the figure pools begin in <see cref="pools"/>.</summary>
     readonly int firstFigure;
-    readonly Orvane.Application.Generators.Scenarious chain;
     /// <summary>Placements per recipe, in the order recipes were first seen.</summary>
     // Room for every placement recipe: counting the first of a kind in play grows nothing.
     readonly List<(Type recipe, int count)> scenarios = new(64);
@@ -45,7 +45,8 @@ public sealed class SceneStats
         pools = Pools(ctx.controller);
         peaks = new int[pools.Length];
         firstFigure = pools.Length - ctx.controller.elements.figure.All().Length;
-        chain = TrackScene.Chain(ctx.controller);
+        ctx.controller.StateChanged += OnStateChanged;
+        TrackScene.Chain(ctx.controller).ScenarioChosen += OnScenarioChosen;
         var signals = ctx.controller.elements.bot.GetReference()?.GetComponent<Bot>()?.signals;
         if (signals != null)
         {
@@ -74,11 +75,10 @@ public sealed class SceneStats
         return list.ToArray();
     }
 
-    /// <summary>Once per frame, after the world stepped.</summary>
-    public void Observe()
+    void OnStateChanged(StateChange change)
     {
         var c = ctx.controller;
-        var state = c.state;
+        var state = change.state;
         // The finish line parks the state at NONE until the results come up: not a state of its own.
         if (state != last && state != Controller.State.NONE)
         {
@@ -99,6 +99,17 @@ public sealed class SceneStats
             }
             last = state;
         }
+    }
+
+    void OnScenarioChosen(Orvane.Application.Generators.Scenario pattern)
+    {
+        if (pattern != running) CountPlacement(pattern.GetType());
+        running = pattern;
+    }
+
+    /// <summary>Once per frame, after the world stepped.</summary>
+    public void Observe()
+    {
         for (int i = 0; i < screens.Length; i++)
         {
             bool now = screens[i].states.create;
@@ -110,9 +121,6 @@ public sealed class SceneStats
             int count = pools[i].pool.Count();
             if (count > peaks[i]) peaks[i] = count;
         }
-        var pattern = chain.scenario;
-        if (pattern != running && pattern != null) CountPlacement(pattern.GetType());
-        running = pattern;
     }
 
     void CountPlacement(Type recipe)

@@ -20,7 +20,7 @@ public static class ScreenScene
         var c = ctx.controller;
         // The captions are looked up while the screens are built, before the host's builder runs:
         // the language must be the one asked for by then.
-        I18NManager.deviceLanguage = ctx.language;
+        GameServices.Of(world).deviceLanguage = ctx.language;
 
         var root = new GameObject(world, "canvas", ui: true);
         root.AddComponent<Canvas>();

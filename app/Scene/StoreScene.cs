@@ -35,6 +35,7 @@ public static class StoreScene
         var store = go.AddComponent<Store>();
         store.controller = c;
         store.references = BallCatalogue.Build();
+        store.rewards = BallCatalogue.Rewards(store.references);
         var t = go.transform;
 
         UiKit.Button(ctx, "back", t, ButtonStyle.Round, TopLeft, new Vector2(24, -28), new Vector2(96, 96), null, art.back, store.OnBack);
@@ -109,12 +110,37 @@ public static class StoreScene
         UiKit.Icon(world, "flight", stock.transform, art.flight, 56).rectTransform.anchoredPosition = new Vector2(-200, 0);
         ctx.controller.counter.texts.flyStore = UiKit.TextNode(world, "flights", stock.transform, UiKit.Localised("Flights: ^1"), 36, UiKit.Center, new Vector2(30, 0), new Vector2(420, 70), extraBold: true);
 
-        Offer(ctx, page, art, -120, art.shield, Store.ShieldPack + " " + UiKit.Localised("Shields"), UiKit.Localised("Each one becomes a flight"), ButtonStyle.Orange, Store.ItemPrice.ToString(), art.coin, store.OnBuyShield);
-        Offer(ctx, page, art, -340, art.flight, Store.FlyPack + " " + UiKit.Localised("Flights"), UiKit.Localised("Fly over everything for 10 s"), ButtonStyle.Orange, Store.ItemPrice.ToString(), art.coin, store.OnBuyFly);
-        Offer(ctx, page, art, -560, art.flight, UiKit.Localised("1 Flight"), UiKit.Localised("Free for a short video"), ButtonStyle.Purple, UiKit.Localised("FREE"), art.video, store.OnFreeFly);
+        var shields = Offer(ctx, page, art, -120, art.shield, Store.ShieldPack + " " + UiKit.Localised("Shields"), "", ButtonStyle.Orange, Store.ItemPrice.ToString(), art.coin, store.OnBuyShield);
+        ShieldsExplained(ctx, art, shields);
+        Offer(ctx, page, art, -400, art.flight, Store.FlyPack + " " + UiKit.Localised("Flights"), UiKit.Localised("Fly over everything for 10 s"), ButtonStyle.Orange, Store.ItemPrice.ToString(), art.coin, store.OnBuyFly);
+        Offer(ctx, page, art, -620, art.flight, UiKit.Localised("1 Flight"), UiKit.Localised("Free for a short video"), ButtonStyle.Purple, UiKit.Localised("FREE"), art.video, store.OnFreeFly);
     }
 
-    static void Offer(SceneContext ctx, Transform page, UiArt art, float y, Sprite icon, string title, string note, ButtonStyle style, string price, Sprite priceIcon, Action onBuy)
+    /// <summary>The text of the shield pack's line under its card: shields become flights, so the
+    /// pack gives twice the flight pack's flights at its price.</summary>
+    public static string ShieldPackNote() =>
+        UiKit.Localised(ShieldNoteKey).Replace("^1", Store.ShieldPack.ToString()).Replace("^2", Store.FlyPack.ToString());
+
+    public const string ShieldNoteKey = "Each shield becomes a flight: ^1 flights for the price of the ^2-flight pack";
+
+    /// <summary>The shield pack says what it really gives: a line across the foot of its card and a
+    /// "best value" ribbon, since the same price buys twice the flights of the pack below.</summary>
+    static void ShieldsExplained(SceneContext ctx, UiArt art, Image card)
+    {
+        var world = ctx.world;
+        var rt = (RectTransform)card.transform;
+        rt.sizeDelta = new Vector2(rt.sizeDelta.X, 260);
+        ((RectTransform)card.transform.Find("well")!).anchoredPosition = new Vector2(22, 34);
+        ((RectTransform)card.transform.Find("buy")!).anchoredPosition = new Vector2(-22, 24);
+        var note = UiKit.Label(world, "pack", card.transform, ShieldPackNote(), 26, UiKit.Bottom, new Vector2(0, 14), new Vector2(600, 70), extraBold: true);
+        note.color = UiColors.Gold;
+        note.wrap = true;
+        var ribbon = UiKit.Panel(UiKit.Rect(world, "ribbon", card.transform, TopRight, new Vector2(-22, -22), new Vector2(180, 40)), art.panel, UiColors.Green);
+        ribbon.raycastTarget = false;
+        UiKit.Label(world, "caption", ribbon.transform, UiKit.Localised("BEST VALUE"), 22, UiKit.Center, Vector2.Zero, new Vector2(176, 40), extraBold: true);
+    }
+
+    static Image Offer(SceneContext ctx, Transform page, UiArt art, float y, Sprite icon, string title, string note, ButtonStyle style, string price, Sprite priceIcon, Action onBuy)
     {
         var world = ctx.world;
         var card = UiKit.Panel(ctx, title, page, UiKit.Top, new Vector2(0, y), new Vector2(640, 200));
@@ -126,6 +152,7 @@ public static class StoreScene
         caption.color = UiColors.Muted;
         caption.wrap = true;
         UiKit.Button(ctx, "buy", card.transform, style, new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(180, 80), price, priceIcon, onBuy);
+        return card;
     }
 
     static void BallList(SceneContext ctx, Store store, UiArt art, StoreArt storeArt)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Orvane;
 using Orvane.Application;
+using Rollway.Engine.Prefs;
 using Math = System.Math;
 
 namespace Rollway.App.Services;
@@ -17,6 +18,10 @@ public sealed class DesktopGamesService : IGamesService
     public static readonly string[] Boards = ["distance", "level", "games"];
     /// <summary>Achievement names the service stores.</summary>
     public static readonly string[] Achievements = ["first_finish", "top_three", "endless_5000", "collector", "flyer"];
+    /// <summary>What the panel calls each board and achievement (keys of the language files); the
+    /// names above are stored keys and stay as they are.</summary>
+    static readonly string[] BoardCaptions = ["Best distance", "Highest level", "Runs and continues"];
+    static readonly string[] AchievementCaptions = ["First finish", "Top three", "5000 in endless", "Collector", "Flyer"];
 
     public RecordsPanel? panel;
     bool signedIn;
@@ -65,18 +70,26 @@ public sealed class DesktopGamesService : IGamesService
     /// <summary>One line per reported score and achievement; a note when there is none.</summary>
     public string Describe()
     {
+        var i18n = I18NManager.Instance;
         var text = new StringBuilder();
         for (int i = 0; i < Boards.Length; i++)
         {
             int score = Storage.GetInt(ScoreKey(i));
-            if (score > 0) text.Append(Boards[i]).Append(": ").Append(score.ToString(CultureInfo.InvariantCulture)).Append('\n');
+            if (score > 0) text.Append(i18n.GetValue(BoardCaptions[i])).Append(": ").Append(score.ToString(CultureInfo.InvariantCulture)).Append('\n');
         }
         for (int i = 0; i < Achievements.Length; i++)
         {
             int progress = Storage.GetInt(AchievementKey(i));
-            if (progress > 0) text.Append(Achievements[i]).Append(": ").Append(progress.ToString(CultureInfo.InvariantCulture)).Append("%\n");
+            if (progress > 0) text.Append(i18n.GetValue(AchievementCaptions[i])).Append(": ").Append(progress.ToString(CultureInfo.InvariantCulture)).Append("%\n");
         }
-        return text.Length == 0 ? "No achievements yet" : text.ToString().TrimEnd('\n');
+        return text.Length == 0 ? i18n.GetValue("No achievements yet") : text.ToString().TrimEnd('\n');
+    }
+
+    /// <summary>What the service's stored values can mean: scores are counts, progress a percentage.</summary>
+    public static IEnumerable<StoredRange> Ranges()
+    {
+        for (int i = 0; i < Boards.Length; i++) yield return StoredRange.Clamped(ScoreKey(i), 0, Counter.CountCap);
+        for (int i = 0; i < Achievements.Length; i++) yield return StoredRange.Clamped(AchievementKey(i), 0, 100);
     }
 
     static string ScoreKey(int board) => "services.leaderboard." + Boards[board];

@@ -6,7 +6,7 @@ namespace Rollway.App.Services;
 
 /// <summary>
 /// The desktop games service's screen: the player's own records (best endless distance, highest
-/// level, games played), the best score reported to each leaderboard and the achievements
+/// level, runs started counting each continue after a revive), the best score reported to each leaderboard and the achievements
 /// reported, read from the data folder each time it opens.
 /// </summary>
 public sealed class RecordsPanel : Orvane.Application.Popups.Popup

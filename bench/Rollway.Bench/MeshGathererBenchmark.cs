@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Rollway.Engine;
 using Rollway.Engine.Rendering;
 
+namespace Rollway.Bench;
+
 /// <summary>Gathering one 24 × 16 ball into a batch, as a frame does for every near ball: half of it
 /// faces away and is left out.</summary>
 [MemoryDiagnoser]

@@ -7,7 +7,7 @@ namespace Rollway.Bench;
 
 /// <summary>One fixed step of a busy track: 60 balls driven along a road of 200 boxes.</summary>
 [MemoryDiagnoser]
-public class PhysicsStepBenchmark
+public class PhysicsStepBenchmark : IDisposable
 {
     const int Balls = 60;
     const int Segments = 200;
@@ -42,7 +42,11 @@ public class PhysicsStepBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public void Step()

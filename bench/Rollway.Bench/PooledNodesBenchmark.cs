@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Orvane;
 using Rollway.Engine;
 
+namespace Rollway.Bench;
+
 /// <summary>
 /// Steady play of the entity framework: every frame 500 pooled nodes are created, given a sequence
 /// (a relative move, a pause, a callback), the world steps, and all 500 are destroyed again. After
@@ -11,7 +13,7 @@ using Rollway.Engine;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 5, invocationCount: 1)]
-public class PooledNodesBenchmark
+public class PooledNodesBenchmark : IDisposable
 {
     public const int Nodes = 500;
     public const int Frames = 10_000;
@@ -46,7 +48,11 @@ public class PooledNodesBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     void Frame()
     {

@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Rollway.Engine;
 using Rollway.Engine.Tweening;
 
+namespace Rollway.Bench;
+
 /// <summary>One frame of 1,000 live tweens: moves, relative turns, fades and small sequences,
 /// all looping for ever so the set stays the same between operations.</summary>
 [MemoryDiagnoser]

@@ -18,9 +18,21 @@ public sealed class AudioSource : Component
     float pitchValue = 1f;
     bool loopValue;
     double position;
+    AudioChannel channelValue;
 
     /// <summary>Start playing each time the source's object becomes active.</summary>
     public bool playOnAwake;
+
+    /// <summary>Which volume control of the <see cref="AudioSystem"/> this source answers to.</summary>
+    public AudioChannel channel
+    {
+        get => channelValue;
+        set
+        {
+            channelValue = value;
+            ApplyVolume();
+        }
+    }
 
     /// <summary>True from Play until Stop, Pause or the end of a clip that does not loop.</summary>
     public bool isPlaying { get; private set; }
@@ -53,7 +65,7 @@ public sealed class AudioSource : Component
         {
             if (float.IsNaN(value)) return;
             volumeValue = Math.Clamp(value, 0f, 1f);
-            if (Sounding) system!.device.SetVolume(voice, volumeValue);
+            ApplyVolume();
         }
     }
 
@@ -88,7 +100,7 @@ public sealed class AudioSource : Component
         position = 0;
         isPlaying = true;
         isPaused = false;
-        system!.device.Play(voice, clipValue, volumeValue, pitchValue, loopValue);
+        system!.device.Play(voice, clipValue, DeviceVolume, pitchValue, loopValue);
     }
 
     /// <summary>Stops playback and rewinds; a paused source stops too.</summary>
@@ -117,6 +129,15 @@ public sealed class AudioSource : Component
         isPaused = false;
         isPlaying = true;
         system!.device.Resume(voice);
+    }
+
+    /// <summary>The source's own volume scaled by its channel's.</summary>
+    float DeviceVolume => volumeValue * (system?.ChannelVolume(channelValue) ?? 1f);
+
+    /// <summary>Tells the device the volume again after the source's or its channel's changed.</summary>
+    internal void ApplyVolume()
+    {
+        if (Sounding) system!.device.SetVolume(voice, DeviceVolume);
     }
 
     bool Live => system != null && !system.IsDisposed;
@@ -157,7 +178,7 @@ public sealed class AudioSource : Component
         if (clipValue == null) return;
         device.Load(clipValue);
         if (!isPlaying && !isPaused) return;
-        device.Play(voice, clipValue, volumeValue, pitchValue, loopValue);
+        device.Play(voice, clipValue, DeviceVolume, pitchValue, loopValue);
         if (isPaused) device.Pause(voice);
     }
 

@@ -12,6 +12,7 @@ public sealed class AudioSystem : IDisposable
     readonly List<AudioSource> sources = new();
     internal IAudioDevice device = new SilentAudioDevice();
     float masterVolumeValue = 1f;
+    readonly float[] channelVolumes = [1f, 1f];
     bool muted;
 
     internal AudioSystem(GameTime clock) => this.clock = clock;
@@ -56,6 +57,18 @@ public sealed class AudioSystem : IDisposable
             masterVolumeValue = Math.Clamp(value, 0f, 1f);
             device.SetMasterVolume(EffectiveMasterVolume);
         }
+    }
+
+    /// <summary>Level of one channel's sources, 0…1, on top of their own volume and the master level.</summary>
+    public float ChannelVolume(AudioChannel channel) => channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's level (clamped to 0…1); sources of that channel that sound follow at once.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        if (float.IsNaN(volume)) return;
+        channelVolumes[(int)channel] = Math.Clamp(volume, 0f, 1f);
+        for (int i = 0; i < sources.Count; i++)
+            if (sources[i].channel == channel) sources[i].ApplyVolume();
     }
 
     /// <summary>Silences everything without touching the sources (the desktop's M key).</summary>

@@ -1,16 +1,15 @@
 namespace Rollway.Engine;
 
 /// <summary>
-/// The game's one global random generator (xoshiro128**), seedable so that runs repeat.
-/// Main thread only.
+/// A world's random generator (xoshiro128**), seedable so that runs repeat. Main thread only.
 /// </summary>
-public static class GameRandom
+public sealed class GameRandom
 {
-    static uint s0, s1, s2, s3;
+    uint s0, s1, s2, s3;
 
-    static GameRandom() => Seed((uint)Environment.TickCount);
+    public GameRandom(uint seed) => Seed(seed);
 
-    public static void Seed(uint seed)
+    public void Seed(uint seed)
     {
         // SplitMix32 spreads one seed over the four words of state.
         uint z = seed;
@@ -27,7 +26,7 @@ public static class GameRandom
         return r ^ (r >> 16);
     }
 
-    public static uint NextUInt()
+    public uint NextUInt()
     {
         uint result = RotL(s1 * 5, 7) * 9;
         uint t = s1 << 9;
@@ -40,7 +39,7 @@ public static class GameRandom
     static uint RotL(uint x, int k) => (x << k) | (x >> (32 - k));
 
     /// <summary>A whole number in [min, max], both ends possible.</summary>
-    public static int Range(int min, int max)
+    public int Range(int min, int max)
     {
         if (max < min) (min, max) = (max, min);
         ulong span = (ulong)((long)max - min) + 1;
@@ -48,7 +47,7 @@ public static class GameRandom
     }
 
     /// <summary>A whole number in [min, max), like an index draw.</summary>
-    public static int RangeExclusive(int min, int max)
+    public int RangeExclusive(int min, int max)
     {
         if (max <= min) return min;
         ulong span = (ulong)((long)max - min);
@@ -56,8 +55,8 @@ public static class GameRandom
     }
 
     /// <summary>A float in [0, 1], both ends possible.</summary>
-    public static float Value => (NextUInt() >> 8) / (float)0xFFFFFF;
+    public float Value => (NextUInt() >> 8) / (float)0xFFFFFF;
 
     /// <summary>A float in [min, max], both ends possible (either order of the ends).</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max) => min + (max - min) * Value;
 }

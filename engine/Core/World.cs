@@ -30,8 +30,24 @@ public sealed class World : IDisposable
 
     static readonly Dictionary<Type, (bool update, bool fixedUpdate, bool lateUpdate)> overrides = new();
 
-    /// <summary>The world the static game-facing facades work on: the most recently made one.</summary>
-    public static World Current { get; private set; } = null!;
+    // Per flow of control, not per process: two worlds on two threads (parallel tests) each see
+    // their own; the game itself runs one world on its main thread.
+    static readonly AsyncLocal<World?> running = new();
+
+    /// <summary>The seed of a world that is given none: a world repeats unless told otherwise.</summary>
+    public const uint DefaultSeed = 20261224;
+
+    /// <summary>
+    /// The world this flow of control last made, loaded into or stepped. Only the static names the
+    /// game's design fixes (storage, the audio switches, the platform singletons) go through it;
+    /// everything else reaches its world through its own object.
+    /// </summary>
+    public static World Running => running.Value ?? throw new InvalidOperationException("No world runs here: make or step one first.");
+
+    /// <summary>The running world, or none before the first one is made.</summary>
+    public static World? RunningOrNone => running.Value;
+
+    readonly Dictionary<Type, object> services = new();
 
     public GameTime Time { get; } = new();
     public PhysicsWorld Physics { get; }
@@ -41,21 +57,34 @@ public sealed class World : IDisposable
     public Graphics Graphics { get; }
     public AudioSystem Audio { get; }
     public IPreferences Preferences { get; set; }
+    public GameRandom Random { get; }
+    /// <summary>Where the local wall-clock time comes from; tests and fixed-clock runs replace it.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
-    public World(IPreferences? preferences = null)
+    public World(IPreferences? preferences = null, uint seed = DefaultSeed)
     {
-        Current = this;
+        running.Value = this;
         Preferences = preferences ?? new MemoryPreferences();
+        Random = new GameRandom(seed);
         Physics = new PhysicsWorld(this);
-        Tweens = new TweenEngine(Time);
+        Tweens = new TweenEngine(Time, Random);
         Input = new InputState();
         Ui = new UiSystem(this);
         Graphics = new Graphics(this);
         Audio = new AudioSystem(Time);
     }
 
-    /// <summary>Makes this world the one the static facades use again.</summary>
-    public void MakeCurrent() => Current = this;
+    /// <summary>Makes this world the running one of this flow of control again.</summary>
+    public void Enter() => running.Value = this;
+
+    /// <summary>This world's one <typeparamref name="T"/>, made on first use.</summary>
+    public T Service<T>() where T : class, IWorldService<T>
+    {
+        if (services.TryGetValue(typeof(T), out var known)) return (T)known;
+        var made = T.Create(this);
+        services[typeof(T)] = made;
+        return made;
+    }
 
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -65,6 +94,7 @@ public sealed class World : IDisposable
         if (root.world != this) throw new InvalidOperationException("Object belongs to another world.");
         if (root.transform.parent != null) throw new InvalidOperationException("Only a top-level object can be loaded.");
         if (root.isLoaded) return root;
+        Enter();
         roots.Add(root);
         root.Load();
         return root;
@@ -78,6 +108,7 @@ public sealed class World : IDisposable
     public GameObject Instantiate(GameObject original)
     {
         var recipe = original.prefab ?? throw new InvalidOperationException($"'{original.name}' was not built by a prefab and cannot be cloned.");
+        Enter();
         var clone = recipe.Build(this);
         clone.name = original.name + "(Clone)";
         var src = original.transform;
@@ -146,7 +177,7 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of wall-clock time.</summary>
     public void Step(float realDelta)
     {
-        Current = this;
+        Enter();
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
         // First-frame steps come before pointer routing, so an object that switches itself off at

@@ -24,5 +24,7 @@ public interface IInputSource
     /// <summary>The gamepad's left stick across, -1 (left) to 1 (right), raw: the dead zone is
     /// <see cref="InputState"/>'s.</summary>
     float padStickX => 0;
+    /// <summary>The left stick up and down, -1 (down) to 1 (up), raw.</summary>
+    float padStickY => 0;
     bool IsPadButtonHeld(PadButton button) => false;
 }

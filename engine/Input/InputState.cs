@@ -23,6 +23,9 @@ public sealed class InputState
     bool[] padHeld = new bool[PadButtonCount];
     bool[] padWasHeld = new bool[PadButtonCount];
 
+    /// <summary>The player's keys and pad buttons for the rebindable actions.</summary>
+    public KeyBindings bindings { get; set; } = new();
+
     /// <summary>Where input comes from; none means no pointer and no keys.</summary>
     public IInputSource? source { get; set; }
 
@@ -47,6 +50,11 @@ public sealed class InputState
     /// <summary>The left stick across, -1 to 1: zero inside <see cref="PadDeadZone"/>, and from
     /// its rim rescaled to run from 0, so a slight tilt gives a slight move rather than a jump.</summary>
     public float padStickX { get; private set; }
+    /// <summary>The left stick up and down, -1 (down) to 1 (up), dead-zoned like <see cref="padStickX"/>.</summary>
+    public float padStickY { get; private set; }
+    /// <summary>The device the player last used: a key or pad button going down, the stick leaving
+    /// its dead zone, or the pointer moving or pressing. Starts as the pointer.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
 
     public bool GetKey(Key key) => Index(key) is var i && i >= 0 && held[i];
     public bool GetKeyDown(Key key) => Index(key) is var i && i >= 0 && held[i] && !wasHeld[i];
@@ -82,6 +90,7 @@ public sealed class InputState
             Array.Clear(padHeld);
             padConnected = false;
             padStickX = 0;
+            padStickY = 0;
             pointerHeld = false;
             scrollDelta = Vector2.Zero;
             screenWidth = DefaultScreenWidth;
@@ -96,6 +105,7 @@ public sealed class InputState
             padConnected = src.padConnected;
             for (int i = 1; i < padHeld.Length; i++) padHeld[i] = padConnected && src.IsPadButtonHeld((PadButton)i);
             padStickX = padConnected ? DeadZoned(src.padStickX) : 0;
+            padStickY = padConnected ? DeadZoned(src.padStickY) : 0;
             pointerPosition = src.pointerPosition;
             pointerDelta = hasPointer ? pointerPosition - previous : Vector2.Zero;
             pointerHeld = src.pointerHeld;
@@ -111,5 +121,20 @@ public sealed class InputState
         }
         pointerPressed = pointerHeld && !wasPointerHeld;
         pointerReleased = !pointerHeld && wasPointerHeld;
+        NoteDevice();
+    }
+
+    void NoteDevice()
+    {
+        if (pointerPressed || pointerDelta != Vector2.Zero) lastDevice = InputDevice.Pointer;
+        else if (AnyNewlyHeld(held, wasHeld)) lastDevice = InputDevice.Keyboard;
+        else if (AnyNewlyHeld(padHeld, padWasHeld) || padStickX != 0 || padStickY != 0) lastDevice = InputDevice.Pad;
+    }
+
+    static bool AnyNewlyHeld(bool[] now, bool[] before)
+    {
+        for (int i = 1; i < now.Length; i++)
+            if (now[i] && !before[i]) return true;
+        return false;
     }
 }

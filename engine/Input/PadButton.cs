@@ -7,4 +7,9 @@ public enum PadButton
     None,
     DpadLeft, DpadRight,
     South,
+    // Added later: kept after the first ones, since saved key bindings store these numbers.
+    DpadUp, DpadDown,
+    East, West, North,
+    Start, Select,
+    LeftShoulder, RightShoulder,
 }

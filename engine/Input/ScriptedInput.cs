@@ -12,7 +12,7 @@ public sealed class ScriptedInput : IInputSource
     readonly bool[] keys = new bool[InputState.KeyCount];
     readonly bool[] padButtons = new bool[InputState.PadButtonCount];
     Vector2 pendingScroll;
-    float stickX;
+    float stickX, stickY;
 
     public Vector2 pointerPosition { get; private set; }
     public bool pointerHeld { get; private set; }
@@ -27,6 +27,12 @@ public sealed class ScriptedInput : IInputSource
     {
         get => stickX;
         set { stickX = value; padConnected = true; }
+    }
+    /// <summary>The raw left stick up (1) and down (-1); setting it plugs the pad in.</summary>
+    public float padStickY
+    {
+        get => stickY;
+        set { stickY = value; padConnected = true; }
     }
 
     public ScriptedInput(int screenWidth = InputState.DefaultScreenWidth, int screenHeight = InputState.DefaultScreenHeight)

@@ -44,7 +44,7 @@ public static class Layers
     public static string LayerToName(int layer) => layer is >= 0 and < Count ? names[layer] : "";
 
     /// <summary>Mask of the named layers; unknown names add nothing.</summary>
-    public static int GetMask(params string[] layerNames)
+    public static int GetMask(params ReadOnlySpan<string> layerNames)
     {
         int mask = 0;
         foreach (var name in layerNames)

@@ -11,7 +11,7 @@ namespace Rollway.Engine.Physics;
 /// which contacts and trigger overlaps began, lasted or ended; the notifications go out after
 /// the fixed updates. Steady play allocates nothing.
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     readonly JWorld sim;
     readonly ContactTracker tracker = new();
@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Delivers the contact and trigger notifications gathered by the last step.</summary>
     internal void DispatchEvents() => tracker.Dispatch();
 
-    internal void Dispose() => sim.Dispose();
+    public void Dispose() => sim.Dispose();
 
     // ---- bodies ----
 

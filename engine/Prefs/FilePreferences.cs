@@ -9,11 +9,19 @@ namespace Rollway.Engine.Prefs;
 /// <summary>
 /// Preferences in one JSON file (an object of integers under their keys). The file is read once;
 /// writes stay in memory until <see cref="Save"/>, which replaces the file atomically: a temporary
-/// file beside it is written and flushed to disk, then renamed over the old one and the folder is
-/// flushed, so a crash or a power cut leaves either the old file or the new one, never a torn one
-/// nor, after a save returned, the one before it. A file that cannot be read, whatever its bytes, is
-/// moved aside (<c>name.corrupt-&lt;time&gt;</c>) with a warning, and the store starts empty. Only
-/// the file, its temporary file and such set-aside copies are ever written, all in the file's own folder.
+/// file of this process's own beside it is written and flushed to disk, then renamed over the old
+/// one and the folder is flushed, so a crash or a power cut leaves either the old file or the new
+/// one, never a torn one nor, after a save returned, the one before it. A failed flush is a failed
+/// save: warned, the old file kept.
+/// <para>The file is read through <see cref="SafeFiles.Read"/>: only a regular file of at most
+/// <see cref="SizeLimit"/> bytes. One that was read and is damaged (not JSON of integers, too
+/// large, a link, a folder, a pipe under its name) is moved aside (<c>name.corrupt-&lt;time&gt;</c>)
+/// with a warning and the store starts empty. One that cannot be read now (no permission, a disk
+/// error) may well be fine: it is left byte for byte as it is, the store starts empty and does not
+/// save this session, and the next start reads it again. A store that is not its folder's owner
+/// (another game holds the folder) reads the file and never writes. Only the file, its temporary
+/// files and such set-aside copies are ever written, all in the file's own folder. Problems the
+/// player must hear about also go to the <see cref="SaveNotices"/>.</para>
 /// <para>With <c>writeInBackground</c>, <see cref="Save"/> only takes a snapshot of the store (into
 /// reused buffers, allocating nothing once they have grown) and a thread-pool writer does the file
 /// work above, always for the latest snapshot, and writes the warnings from there. The file is still
@@ -21,7 +29,7 @@ namespace Rollway.Engine.Prefs;
 /// not finished; <see cref="Flush"/> waits for them, so a program that flushes before it exits loses
 /// nothing.</para>
 /// </summary>
-public sealed class FilePreferences : IPreferences
+public sealed class FilePreferences : IPreferences, IDisposable
 {
     static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
     static readonly Comparison<string> Ordinal = string.CompareOrdinal;
@@ -30,10 +38,16 @@ public sealed class FilePreferences : IPreferences
     /// written in play (a ball bought) never grows the table or the sorted list.</summary>
     internal const int KeysAtStart = 256;
 
+    /// <summary>The largest file read: a game's store is about half a kilobyte and a settings file
+    /// less, and even a store of thousands of keys stays far below a mebibyte, so anything larger
+    /// was not written by the game.</summary>
+    public const long SizeLimit = 1 << 20;
+
     readonly Dictionary<string, int> values = new(KeysAtStart, StringComparer.Ordinal);
     readonly TextWriter warnings;
     readonly PreferencesFile file;
     readonly BackgroundSaver? saver;
+    readonly SafeFiles files;
     // Sorted output keeps the file easy to read and to compare; the order is kept between saves
     // and sorted again only when a key comes or goes.
     readonly List<string> sortedKeys = new(KeysAtStart);
@@ -47,18 +61,40 @@ public sealed class FilePreferences : IPreferences
 
     public string Path { get; }
 
+    /// <summary>The problems of this store the player must hear about.</summary>
+    public SaveNotices notices { get; }
+
+    /// <summary>False when this store never writes its file this session: it could not be read, or
+    /// another game owns the folder.</summary>
+    public bool saving { get; private set; } = true;
+
     /// <param name="path">The preferences file; its folder is created on the first save.</param>
     /// <param name="warnings">Where problems with the file are reported; standard error by default.</param>
     /// <param name="writeInBackground">Save hands the file work to a background writer instead of
     /// doing it before it returns; see the type's summary for what that changes.</param>
-    public FilePreferences(string path, TextWriter? warnings = null, bool writeInBackground = false)
+    /// <param name="owner">False when another game owns the folder: the file is read, never written.</param>
+    /// <param name="files">The file operations; tests pass ones whose disk fails.</param>
+    /// <param name="notices">Where problems the player must hear about go; a new set by default.</param>
+    /// <param name="ranges">What each key's meaning allows: a value read outside it is brought into it,
+    /// with one warning naming the key, and saved so at the next save. Keys no range names are kept as read.</param>
+    public FilePreferences(string path, TextWriter? warnings = null, bool writeInBackground = false, bool owner = true,
+        SafeFiles? files = null, SaveNotices? notices = null, IReadOnlyList<StoredRange>? ranges = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
         this.warnings = warnings ?? Console.Error;
-        file = new PreferencesFile(Path, this.warnings);
-        if (writeInBackground) saver = new BackgroundSaver(file);
-        Read();
+        this.files = files ?? SafeFiles.Default;
+        this.notices = notices ?? new SaveNotices();
+        file = new PreferencesFile(Path, this.warnings, this.files, this.notices);
+        if (!owner)
+        {
+            saving = false;
+            this.notices.Raise(SaveNotice.FolderInUse);
+            this.warnings.WriteLine($"rollway: another game is using the data folder of '{Path}'; this one reads the save but does not save.");
+        }
+        if (writeInBackground && saving) saver = new BackgroundSaver(file);
+        Read(owner);
+        if (ranges != null) BringIntoRange(ranges);
     }
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) ? v : fallback;
@@ -98,6 +134,7 @@ public sealed class FilePreferences : IPreferences
     /// </summary>
     public void Save()
     {
+        if (!saving) return;
         if (!dirty && (saver == null || !saver.lastWriteFailed)) return;
         Serialize();
         if (saver != null)
@@ -114,6 +151,13 @@ public sealed class FilePreferences : IPreferences
     /// <summary>Returns once every save handed to the background writer is on disk, or has failed
     /// with its warning; at once when saves are written before they return.</summary>
     public void Flush() => saver?.Flush();
+
+    /// <summary>Waits for the background writer, then lets go of the serialiser.</summary>
+    public void Dispose()
+    {
+        Flush();
+        json.Dispose();
+    }
 
     void Serialize()
     {
@@ -132,26 +176,51 @@ public sealed class FilePreferences : IPreferences
         json.Flush();
     }
 
-    void Read()
+    void Read(bool owner)
     {
-        // A temporary file left by a crash before its rename is ignored: the old file is the last
-        // complete save, and the next save overwrites the leftover.
-        byte[] bytes;
-        try
+        // Temporary files left by a crash before their rename are stale: the file is the last
+        // complete save. Another game's may still be in use, so only the owner removes them.
+        if (owner) files.RemoveLeftovers(Path);
+        var read = files.Read(Path, SizeLimit);
+        switch (read.outcome)
         {
-            if (!File.Exists(Path)) return;
-            bytes = File.ReadAllBytes(Path);
+            case FileReadOutcome.Missing:
+                return;
+            case FileReadOutcome.Unreadable:
+                saving = false;
+                notices.Raise(SaveNotice.Unreadable);
+                warnings.WriteLine($"rollway: preferences file '{Path}' could not be read ({read.problem}); left it as it is and started from defaults without saving; the next start reads it again.");
+                return;
+            case FileReadOutcome.Read:
+                string? problem = Parse(read.bytes, values);
+                if (problem == null) return;
+                values.Clear();
+                if (owner) SetAside(problem);
+                return;
+            default:
+                if (owner) SetAside(read.problem);
+                return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside(e.Message);
-            return;
-        }
+    }
 
-        string? problem = Parse(bytes, values);
-        if (problem == null) return;
-        values.Clear();
-        SetAside(problem);
+    void BringIntoRange(IReadOnlyList<StoredRange> ranges)
+    {
+        var keys = new List<string>(values.Keys);
+        foreach (string key in keys)
+        {
+            int value = values[key];
+            for (int i = 0; i < ranges.Count; i++)
+            {
+                if (!ranges[i].Matches(key)) continue;
+                int brought = ranges[i].Bring(value);
+                if (brought != value)
+                {
+                    warnings.WriteLine($"rollway: preferences file '{Path}': '{Shorten(key)}' held {value}, which it cannot mean (allowed {ranges[i].min} to {ranges[i].max}); using {brought}.");
+                    SetInt(key, brought);
+                }
+                break;
+            }
+        }
     }
 
     /// <summary>
@@ -200,23 +269,15 @@ public sealed class FilePreferences : IPreferences
 
     void SetAside(string reason)
     {
-        string aside = AsideName();
+        notices.Raise(SaveNotice.SetAside);
         try
         {
-            File.Move(Path, aside);
-            warnings.WriteLine($"rollway: preferences file '{Path}' is unreadable ({reason}); kept it as '{aside}' and started from defaults.");
+            string aside = files.SetAside(Path);
+            warnings.WriteLine($"rollway: preferences file '{Path}' is damaged ({reason}); kept it as '{aside}' and started from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warnings.WriteLine($"rollway: preferences file '{Path}' is unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults, the next save replaces it.");
+            warnings.WriteLine($"rollway: preferences file '{Path}' is damaged ({reason}) and could not be moved aside ({e.Message}); starting from defaults, the next save replaces it.");
         }
-    }
-
-    string AsideName()
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        string name = $"{Path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(name); n++) name = $"{Path}.corrupt-{stamp}-{n}";
-        return name;
     }
 }

@@ -20,7 +20,8 @@ static partial class FolderFlush
         int fd = Open(folder, ReadOnly);
         if (fd < 0) return Marshal.GetLastPInvokeError();
         int error = Sync(fd) == 0 ? 0 : Marshal.GetLastPInvokeError();
-        Close(fd);
+        // The sync's answer is the one that matters; closing a read-only handle cannot lose data.
+        _ = Close(fd);
         return error;
     }
 

@@ -1,31 +1,32 @@
 namespace Rollway.Engine.Prefs;
 
 /// <summary>
-/// Replaces the preferences file atomically with given bytes: a temporary file beside it is written
-/// and flushed to disk, renamed over the old one, and the folder is flushed, so a crash or a power
-/// cut leaves either the old file or the new one, never a torn one. Problems go to the warnings: a
-/// failing folder is reported once until a write works again, and a folder flush error once per run.
-/// Not thread-safe: one caller at a time.
+/// Replaces the preferences file atomically with given bytes (<see cref="SafeFiles.Replace"/>), then
+/// flushes the folder, so a crash or a power cut leaves either the old file or the new one, never a
+/// torn one. Problems go to the warnings: a failing save is reported once until a write works again
+/// (and to the player's notices), and a folder flush error once per run. Not thread-safe: one
+/// caller at a time.
 /// </summary>
 sealed class PreferencesFile
 {
-    const string TempSuffix = ".tmp";
     // Set by file systems that cannot flush a folder; the rename is then as durable as they make it.
     const int NotSupportedByFileSystem = 22;
 
     readonly string path;
-    readonly string temp;
     readonly string folder;
     readonly TextWriter warnings;
+    readonly SafeFiles files;
+    readonly SaveNotices notices;
     // A folder that cannot be written fails every save; the player hears about it once, not per save.
     bool failing, flushWarned;
 
-    public PreferencesFile(string path, TextWriter warnings)
+    public PreferencesFile(string path, TextWriter warnings, SafeFiles files, SaveNotices notices)
     {
         this.path = path;
-        temp = path + TempSuffix;
         folder = Path.GetDirectoryName(path)!;
         this.warnings = warnings;
+        this.files = files;
+        this.notices = notices;
     }
 
     /// <summary>Writes <paramref name="bytes"/> as the whole file; false when the file was left as it was.</summary>
@@ -34,18 +35,13 @@ sealed class PreferencesFile
         try
         {
             Directory.CreateDirectory(folder);
-            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                RandomAccess.Write(handle, bytes, 0);
-                RandomAccess.FlushToDisk(handle);
-            }
-            File.Move(temp, path, overwrite: true);
+            files.Replace(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!failing) warnings.WriteLine($"rollway: could not save preferences to '{path}' ({e.Message}); progress is not being saved, later saves will try again.");
             failing = true;
-            TryDelete(temp);
+            notices.Raise(SaveNotice.NotSaving);
             return false;
         }
         if (failing) warnings.WriteLine($"rollway: preferences saved to '{path}' again.");
@@ -55,11 +51,5 @@ sealed class PreferencesFile
         flushWarned = true;
         warnings.WriteLine($"rollway: saved '{path}' but could not flush its folder to disk (error {error}); a power cut now could lose the save.");
         return true;
-    }
-
-    static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -112,8 +112,8 @@ public sealed class Camera : Behaviour
     public Vector3 ScreenToWorldPoint(Vector3 screen) =>
         ViewportToWorldPoint(new Vector3(screen.X / pixelWidth, screen.Y / pixelHeight, screen.Z));
 
-    /// <summary>The main camera of the current world.</summary>
-    public static Camera? main => World.Current?.Graphics.mainCamera;
+    /// <summary>The main camera of the running world.</summary>
+    public static Camera? main => World.RunningOrNone?.Graphics.mainCamera;
 
     protected override void OnEnable() => world.Graphics.Add(this);
     protected override void OnDisable() => world.Graphics.Remove(this);

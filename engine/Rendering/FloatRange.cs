@@ -11,7 +11,7 @@ public struct FloatRange
     public FloatRange(float value) { min = value; max = value; }
 
     /// <summary>A value drawn from the game's one random generator.</summary>
-    public readonly float Random() => GameRandom.Range(min, max);
+    public readonly float Random(GameRandom random) => random.Range(min, max);
 
     public override readonly string ToString() => $"[{min}, {max}]";
 }

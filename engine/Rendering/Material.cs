@@ -41,7 +41,7 @@ public sealed class Material : IColorTweenable
         renderQueue = shader == ShaderKind.Transparent ? TransparentQueue : 2000;
         doubleSided = shader == ShaderKind.Transparent;
         if (shader == ShaderKind.Greyscale) SetFloat(Intensity, 0f);
-        this.world = world ?? World.Current;
+        this.world = world ?? World.RunningOrNone;
         this.world?.Graphics.Register(this);
         // Fades tween materials: their type is looked at with the first one made, not the first fade.
         this.world?.Tweens.PrepareTarget(GetType());

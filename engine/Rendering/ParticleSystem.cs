@@ -66,7 +66,7 @@ public sealed class ParticleSystem : Renderer
     /// <param name="maxParticles">Size of the pool; a burst beyond it emits only what fits.</param>
     public ParticleSystem(int maxParticles)
     {
-        if (maxParticles < 1) throw new ArgumentOutOfRangeException(nameof(maxParticles));
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxParticles, 1);
         pool = new Particle[maxParticles];
     }
 
@@ -91,14 +91,14 @@ public sealed class ParticleSystem : Renderer
         {
             ref var p = ref pool[alive++];
             p.position = origin + (emitRadius > 0 ? RandomInBall() * emitRadius : Vector3.Zero);
-            p.velocity = RandomInCone(axis, spreadAngle) * startSpeed.Random();
-            p.lifetime = MathF.Max(1e-3f, startLifetime.Random());
+            p.velocity = RandomInCone(axis, spreadAngle) * startSpeed.Random(world.Random);
+            p.lifetime = MathF.Max(1e-3f, startLifetime.Random(world.Random));
             p.age = 0;
-            p.size = startSize.Random();
+            p.size = startSize.Random(world.Random);
             p.axis = RandomOnSphere();
-            p.angle = GameRandom.Range(0f, 360f);
-            p.spin = startSpin.Random();
-            p.color = Color.Lerp(startColorA, startColorB, GameRandom.Value);
+            p.angle = world.Random.Range(0f, 360f);
+            p.spin = startSpin.Random(world.Random);
+            p.color = Color.Lerp(startColorA, startColorB, world.Random.Value);
         }
         if (alive > 0) isPlaying = true;
     }
@@ -111,22 +111,22 @@ public sealed class ParticleSystem : Renderer
         cloud.drawIndexCount = 0;
     }
 
-    static Vector3 RandomOnSphere()
+    Vector3 RandomOnSphere()
     {
-        float z = GameRandom.Range(-1f, 1f), a = GameRandom.Range(0f, MathF.Tau);
+        float z = world.Random.Range(-1f, 1f), a = world.Random.Range(0f, MathF.Tau);
         float r = MathF.Sqrt(MathF.Max(0, 1 - z * z));
         return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
     }
 
-    static Vector3 RandomInBall() => RandomOnSphere() * MathF.Cbrt(GameRandom.Value);
+    Vector3 RandomInBall() => RandomOnSphere() * MathF.Cbrt(world.Random.Value);
 
     /// <summary>A unit vector uniformly spread over the cap within <paramref name="halfAngle"/> of <paramref name="axis"/>.</summary>
-    static Vector3 RandomInCone(Vector3 axis, float halfAngle)
+    Vector3 RandomInCone(Vector3 axis, float halfAngle)
     {
         float cosMax = MathF.Cos(Math.Clamp(halfAngle, 0f, 180f) * MathF.PI / 180f);
-        float cosT = GameRandom.Range(cosMax, 1f);
+        float cosT = world.Random.Range(cosMax, 1f);
         float sinT = MathF.Sqrt(MathF.Max(0, 1 - cosT * cosT));
-        float a = GameRandom.Range(0f, MathF.Tau);
+        float a = world.Random.Range(0f, MathF.Tau);
         var helper = MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
         var u = Vector3.Normalize(Vector3.Cross(axis, helper));
         var v = Vector3.Cross(axis, u);

@@ -14,6 +14,7 @@ namespace Rollway.Engine.Tweening;
 public sealed class TweenEngine
 {
     readonly GameTime? clock;
+    readonly GameRandom random;
     readonly List<TweenNode> running = new();
     readonly Stack<ValueTween> tweenPool = new();
     readonly Stack<SequenceNode> sequencePool = new();
@@ -29,7 +30,11 @@ public sealed class TweenEngine
 
     /// <param name="clock">The world's clock, so that a tween made during a frame's updates waits
     /// for the next frame; without one, the engine counts the time of its own updates.</param>
-    public TweenEngine(GameTime? clock = null) => this.clock = clock;
+    public TweenEngine(GameTime? clock = null, GameRandom? random = null)
+    {
+        this.clock = clock;
+        this.random = random ?? new GameRandom(World.DefaultSeed);
+    }
 
     /// <summary>The easing curve new tweens get; out-quad unless changed.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -231,7 +236,7 @@ public sealed class TweenEngine
     public Tween Shake(Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
         var tween = Make(TweenKind.Shake, transform, Vector4.Zero, duration);
-        ((ValueTween)tween.node!).ShakePath.Build(strength, vibrato, randomness, fadeOut);
+        ((ValueTween)tween.node!).ShakePath.Build(random, strength, vibrato, randomness, fadeOut);
         return tween;
     }
 

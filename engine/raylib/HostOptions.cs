@@ -8,6 +8,10 @@ public sealed record HostOptions
     public Engine.Rendering.Texture2D? icon { get; init; }
     public int width { get; init; } = 540;
     public int height { get; init; } = 960;
+    /// <summary>Chooses where the window opens and how big, from the monitors (the primary first) and
+    /// the desktop's scale, before it is first shown; null keeps <see cref="width"/> × <see cref="height"/>
+    /// where the system puts it.</summary>
+    public Func<IReadOnlyList<DesktopArea>, float, DesktopArea>? placement { get; init; }
     /// <summary>Start in borderless full screen (F11 toggles it at any time).</summary>
     public bool fullscreen { get; init; }
     public int targetFps { get; init; } = 60;
@@ -16,6 +20,15 @@ public sealed record HostOptions
     public bool uncapped { get; init; }
     /// <summary>Four-sample antialiasing; smoother edges, slower on software GL.</summary>
     public bool antialias { get; init; }
+    /// <summary>Frames a second while the game is not being played (unfocused, minimised, or
+    /// <see cref="RaylibHost.idleWhen"/> says so): enough to repaint, little enough to leave the machine be.</summary>
+    public int idleFps { get; init; } = 10;
+    /// <summary>While the world is frozen for lack of focus, or paused with no input coming, nothing
+    /// on screen changes, so only every this many idle frames is drawn again (to repaint what the desktop may have covered); the
+    /// others only look at the window's events.</summary>
+    public int idleRepaintEvery { get; init; } = 10;
+    /// <summary>From this frame on, act as if the window had lost focus (0: never): for measuring the idle rate.</summary>
+    public int blurAtFrame { get; init; }
     /// <summary>Freeze the world while the window is unfocused or minimised.</summary>
     public bool pauseOnFocusLoss { get; init; } = true;
     /// <summary>Stop after this many frames; 0 for no limit.</summary>

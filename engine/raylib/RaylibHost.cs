@@ -11,7 +11,8 @@ namespace Rollway.Engine.Raylib;
 /// world by the frame's time, draw the world's cameras and its canvases, optionally write one frame
 /// to a PNG — until the window closes, a limit is reached or <see cref="RequestExit"/> is called.
 /// F11 toggles full screen; the world freezes while the window is unfocused or minimised unless
-/// <see cref="HostOptions.pauseOnFocusLoss"/> is off.
+/// <see cref="HostOptions.pauseOnFocusLoss"/> is off, and while the game is not being played the
+/// loop draws at <see cref="HostOptions.idleFps"/>.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -22,6 +23,8 @@ public sealed class RaylibHost : IDisposable
     bool exitRequested;
     WindowDrill? drill;
     bool focused = true;
+    // The rate the player's frame cap asks for (0: none).
+    int targetFps;
 
     public HostOptions options { get; }
     public bool isOpen { get; private set; }
@@ -45,26 +48,39 @@ public sealed class RaylibHost : IDisposable
     public Action<RaylibHost>? beforeStep;
     /// <summary>Called every frame after drawing, before the frame is shown.</summary>
     public Action<RaylibHost>? afterRender;
+    /// <summary>Asked every frame whether the game is not being played although the window has focus (a paused run).</summary>
+    public Func<bool>? idleWhen;
+    /// <summary>Whether the last frame was drawn at the idle rate.</summary>
+    public bool idle { get; private set; }
+
     /// <summary>Called with true or false when the window gains or loses focus (or is minimised).</summary>
     public Action<bool>? focusChanged;
 
     public RaylibHost(HostOptions? options = null) => this.options = options ?? new HostOptions();
 
-    /// <summary>Opens the window (once); the GPU is usable from here on.</summary>
+    /// <summary>Opens the window (once); the GPU is usable from here on. Throws
+    /// <see cref="InvalidOperationException"/>, saying why and what to do, when no window can be made.</summary>
     public void Open()
     {
         if (isOpen) return;
         SetTraceLogLevel(options.quiet ? TraceLogLevel.Error : TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // Hidden until placed, so it never shows at a size it does not keep.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.vsync && !options.uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
+        // The graphics library crashes rather than fail without a display or OpenGL 3.3.
+        if (DisplayCheck.Problem() is string problem) throw new InvalidOperationException(problem);
         InitWindow(options.width, options.height, options.title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The game window could not be made (the display or its graphics driver refused it). Update the graphics driver, or use --headless to run without a window.");
         SetExitKey(KeyboardKey.Null);
         if (options.icon != null) SetIcon(options.icon);
         SetWindowMinSize(180, 320);
-        SetTargetFPS(options.uncapped ? 0 : options.targetFps);
+        Place();
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        targetFps = options.uncapped ? 0 : options.targetFps;
+        SetTargetFPS(targetFps);
         if (options.fullscreen) ToggleFullscreen();
         textures = new TextureCache();
         fonts = new FontCache();
@@ -72,6 +88,39 @@ public sealed class RaylibHost : IDisposable
         uiRenderer = new UiRenderer(textures, fonts);
         if (options.windowDrill) drill = new WindowDrill();
         isOpen = true;
+    }
+
+    void Place()
+    {
+        if (options.placement == null) return;
+        var area = options.placement(Monitors(), GetWindowScaleDPI().X);
+        SetWindowSize(area.width, area.height);
+        SetWindowPosition(area.x, area.y);
+    }
+
+    /// <summary>The connected monitors, the primary first.</summary>
+    static List<DesktopArea> Monitors()
+    {
+        var list = new List<DesktopArea>();
+        for (int i = 0; i < GetMonitorCount(); i++)
+        {
+            var at = GetMonitorPosition(i);
+            list.Add(new DesktopArea((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i)));
+        }
+        // No monitor reported (some virtual displays): the window's own size stands in for one.
+        if (list.Count == 0) list.Add(new DesktopArea(0, 0, GetScreenWidth(), GetScreenHeight()));
+        return list;
+    }
+
+    /// <summary>Where the window is and how big, as a window: while full screen, where it was before.</summary>
+    public DesktopArea windowedArea => isFullscreen ? beforeFullscreen : CurrentArea();
+
+    DesktopArea beforeFullscreen;
+
+    static DesktopArea CurrentArea()
+    {
+        var at = GetWindowPosition();
+        return new DesktopArea((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
     }
 
     /// <summary>
@@ -82,6 +131,13 @@ public sealed class RaylibHost : IDisposable
     public void Run(World world)
     {
         Open();
+        if (lastWorld != null && lastWorld != world)
+        {
+            // The scene was built again (a new language, a reset): the old one's art is garbage now.
+            textures!.Clear();
+            worldRenderer!.ForgetMeshes();
+        }
+        lastWorld = world;
         world.Input.source ??= new RaylibInputSource();
         exitRequested = false;
         while (!exitRequested && !WindowShouldClose())
@@ -96,17 +152,20 @@ public sealed class RaylibHost : IDisposable
     void RunFrame(World world)
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        bool nowFocused = IsWindowFocused() && !IsWindowMinimized();
+        bool blurred = options.blurAtFrame > 0 && frameCount + 1 >= options.blurAtFrame;
+        bool nowFocused = IsWindowFocused() && !IsWindowMinimized() && !blurred;
         if (nowFocused != focused)
         {
             focused = nowFocused;
             focusChanged?.Invoke(focused);
         }
+        Throttle(!focused || (idleWhen?.Invoke() ?? false));
         int width = GetScreenWidth(), height = GetScreenHeight();
         world.Graphics.SetScreenSize(width, height);
 
+        paused = (options.pauseOnFocusLoss || blurred) && !focused;
+        if (SkipStill()) return;
         beforeStep?.Invoke(this);
-        paused = options.pauseOnFocusLoss && !focused;
         if (!paused) world.Step(GetFrameTime());
 
         long start = Stopwatch.GetTimestamp();
@@ -122,6 +181,40 @@ public sealed class RaylibHost : IDisposable
         EndDrawing();
     }
 
+    /// <summary>An idle frame that would draw what is already on screen (the world frozen, or
+    /// paused with no input since) only polls the window and waits out the idle frame; true when
+    /// it did so. Every <see cref="HostOptions.idleRepaintEvery"/>th is drawn all the same.</summary>
+    bool SkipStill()
+    {
+        if (!idle || (!paused && InputArrived()))
+        {
+            stillFrames = 0;
+            return false;
+        }
+        if (stillFrames++ % Math.Max(1, options.idleRepaintEvery) == 0) return false;
+        frameCount++;
+        PollInputEvents();
+        WaitTime(1.0 / Math.Max(1, options.idleFps));
+        return true;
+    }
+
+    int stillFrames;
+    World? lastWorld;
+
+    // Any key, click, wheel, pointer move or pad button since the last poll.
+    static bool InputArrived() =>
+        GetKeyPressed() != 0 || GetMouseDelta() != System.Numerics.Vector2.Zero || GetMouseWheelMove() != 0
+        || IsMouseButtonDown(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left)
+        || GetGamepadButtonPressed() != (int)GamepadButton.Unknown || GetTouchPointCount() > 0;
+
+    // The frame's wait at its end follows the rate set here, so play resumes at full rate at once.
+    void Throttle(bool nowIdle)
+    {
+        if (nowIdle == idle) return;
+        idle = nowIdle;
+        SetTargetFPS(idle ? options.idleFps : targetFps);
+    }
+
     /// <summary>Writes what has been drawn this frame to a PNG file (call from <see cref="afterRender"/>).</summary>
     public void WriteScreenshot(string path)
     {
@@ -129,11 +222,26 @@ public sealed class RaylibHost : IDisposable
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        bool ok = ExportImage(image, full);
-        UnloadImage(image);
+        bool ok = ExportFramebuffer(full);
         if (!ok) throw new IOException($"Could not write the screenshot to '{full}'.");
         screenshotWritten = full;
+    }
+
+    // The library's own screen grab multiplies the window by the desktop scale a second time at
+    // 150 % and 200 %; the drawn buffer's own size is the picture.
+    static unsafe bool ExportFramebuffer(string path)
+    {
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        byte* pixels = Rlgl.ReadScreenPixels(width, height);
+        try
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return ExportImage(image, path);
+        }
+        finally
+        {
+            MemFree(pixels);
+        }
     }
 
     // The window system copies the pixels, so they need to stay put only for the call.
@@ -151,7 +259,33 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Switches between the window and borderless full screen.</summary>
     public void ToggleFullscreen()
     {
-        if (isOpen) ToggleBorderlessWindowed();
+        if (!isOpen) return;
+        if (!isFullscreen) beforeFullscreen = CurrentArea();
+        ToggleBorderlessWindowed();
+        fullscreenChanged?.Invoke(isFullscreen);
+    }
+
+    /// <summary>Whether the window covers its monitor (borderless full screen).</summary>
+    public bool isFullscreen => isOpen && IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Called after full screen was switched on or off (F11 or <see cref="SetFullscreen"/>).</summary>
+    public Action<bool>? fullscreenChanged;
+
+    public void SetFullscreen(bool on)
+    {
+        if (on != isFullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Draws in step with the monitor, or at most <paramref name="fps"/> frames a second
+    /// (0: as fast as it can). Ignored while <see cref="HostOptions.uncapped"/> measures.</summary>
+    public void SetFrameRate(bool vsync, int fps)
+    {
+        if (!isOpen || options.uncapped) return;
+        if (vsync) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
+        // A driver may not honour vsync (software GL): the monitor's rate then caps the frames.
+        targetFps = vsync ? Math.Max(GetMonitorRefreshRate(GetCurrentMonitor()), 30) : fps;
+        if (!idle) SetTargetFPS(targetFps);
     }
 
     public void Dispose()

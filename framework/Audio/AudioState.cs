@@ -41,7 +41,7 @@ public sealed class AudioState
         {
             // The timer belongs to no node: no node's StopTweens cuts it short.
             sequence.Kill();
-            sequence = World.Current.Tweens.Sequence();
+            sequence = World.Running.Tweens.Sequence();
             sequence.AppendInterval((float)pause);
             sequence.AppendCallback(fallBack);
         }

@@ -17,16 +17,14 @@ public abstract class AudioSwitch<T> where T : AudioSwitch<T>, IAudioSwitchKey
 {
     public enum State { ENABLE = 0, DISABLE = 1 }
 
-    static readonly Switch data;
-
-    static AudioSwitch() => data = new Switch(T.Key, holdsAudio: true);
+    static Switch data => AudioSwitches.Running(T.Key, holdsAudio: true);
 
     private protected AudioSwitch() { }
 
-    /// <summary>Read from the store at the first use of the class.</summary>
+    /// <summary>The running world's switch, read from its store at the first use.</summary>
     public static State state { get => (State)data.value; set => data.value = (int)value; }
 
-    /// <summary>Reads the switch from the store again (a new world, a test).</summary>
+    /// <summary>Reads the switch from the store again.</summary>
     internal static void Load() => data.Load();
 
     /// <summary>Sets volume and pitch and starts the source from the beginning, while the switch is on.</summary>

@@ -10,31 +10,33 @@ sealed class Switch
 {
     const int On = 0, Off = 1;
 
+    readonly World world;
     readonly string key;
     readonly bool holdsAudio;
 
     public int value;
 
-    public Switch(string key, bool holdsAudio)
+    public Switch(World world, string key, bool holdsAudio)
     {
+        this.world = world;
         this.key = key;
         this.holdsAudio = holdsAudio;
         Load();
     }
 
     /// <summary>Reads the switch from the store again (a new world, a test).</summary>
-    public void Load() => value = Storage.GetInt(key);
+    public void Load() => value = world.Preferences.GetInt(key, 0);
 
     public void Enable()
     {
         value = On;
-        if (holdsAudio) World.Current.Audio.UnPauseAll();
+        if (holdsAudio) world.Audio.UnPauseAll();
     }
 
     public void Disable()
     {
         value = Off;
-        if (holdsAudio) World.Current.Audio.PauseAll();
+        if (holdsAudio) world.Audio.PauseAll();
     }
 
     /// <summary>Flips the switch, then stores and flushes it; returns the new value.</summary>
@@ -42,8 +44,8 @@ sealed class Switch
     {
         if (value == Off) Enable();
         else if (value == On) Disable();
-        Storage.SetInt(key, value);
-        Storage.Save();
+        world.Preferences.SetInt(key, value);
+        world.Preferences.Save();
         return value;
     }
 }

@@ -8,14 +8,15 @@ public static class Vibration
 
     public enum Style { NONE = 0, LIGHT = 1, MEDIUM = 2, HEAVY = 3 }
 
-    static readonly Switch data;
+    /// <summary>The switch's persisted key.</summary>
+    public const string Key = "states.vibration";
 
-    static Vibration() => data = new Switch("states.vibration", holdsAudio: false);
+    static Switch data => AudioSwitches.Running(Key, holdsAudio: false);
 
-    /// <summary>Read from the store at the first use of the class.</summary>
+    /// <summary>The running world's switch, read from its store at the first use.</summary>
     public static State state { get => (State)data.value; set => data.value = (int)value; }
 
-    /// <summary>Reads the switch from the store again (a new world, a test).</summary>
+    /// <summary>Reads the switch from the store again.</summary>
     internal static void Load() => data.Load();
 
     public static void OnEnable() => data.Enable();

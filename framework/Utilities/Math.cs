@@ -3,26 +3,28 @@ using Rollway.Engine;
 namespace Orvane;
 
 /// <summary>
-/// Random numbers from the engine's one global generator (never seeded here) and small numeric
+/// Random numbers from the running world's generator (never seeded here) and small numeric
 /// helpers. The double overloads convert their arguments to single precision and compute there;
 /// the loss of precision is part of their result.
 /// </summary>
 public static class Math
 {
+    static GameRandom Rng => World.Running.Random;
+
     /// <summary>A whole number in [min, max], both ends possible.</summary>
-    public static int Random(int min, int max) => GameRandom.Range(min, max);
+    public static int Random(int min, int max) => Rng.Range(min, max);
 
     /// <summary>A float in [min, max], both ends possible.</summary>
-    public static float Random(float min, float max) => GameRandom.Range(min, max);
+    public static float Random(float min, float max) => Rng.Range(min, max);
 
-    public static float Random(double min, double max) => GameRandom.Range((float)min, (float)max);
+    public static float Random(double min, double max) => Rng.Range((float)min, (float)max);
 
     /// <summary>One element, each index equally likely; the array must not be empty.</summary>
-    public static int Random(int[] values) => values[GameRandom.RangeExclusive(0, values.Length)];
+    public static int Random(int[] values) => values[Rng.RangeExclusive(0, values.Length)];
 
     /// <summary>Draws 0…100 (101 outcomes) and tells whether the draw is below
     /// <paramref name="probability"/>: 0 never, 100 in 100 of 101, above 100 always.</summary>
-    public static bool Probably(double probability) => GameRandom.Range(0, 100) < probability;
+    public static bool Probably(double probability) => Rng.Range(0, 100) < probability;
 
     /// <summary>Wraps like all integer arithmetic here: the absolute value of int.MinValue is itself.</summary>
     public static int Abs(int num) => num < 0 ? unchecked(-num) : num;

@@ -53,7 +53,7 @@ public class Bot : Ball
     /// <summary>Where the bot tells of its finish and its crash; set with the bot.</summary>
     public BotSignals? signals;
 
-    static int shapeMask;
+    int shapeMask;
     readonly List<Collider> probe = new(32);
     readonly List<float> candidates = new(MostCandidates);
     readonly List<float> kept = new(MostCandidates);
@@ -63,7 +63,7 @@ public class Bot : Ball
     public Bot() => afterDodge = AfterDodge;
 
     /// <summary>Mask of the obstacles' physics layer, found once it is defined.</summary>
-    static int ShapeMask => shapeMask != 0 ? shapeMask : shapeMask = Layers.GetMask(SHAPE);
+    int ShapeMask => shapeMask != 0 ? shapeMask : shapeMask = Layers.GetMask(SHAPE);
 
     protected override void OnCreate()
     {

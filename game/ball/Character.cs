@@ -61,6 +61,13 @@ public partial class Character : Ball
         ballFly?.Destroy(true);
         flySpeed = 0;
         speed = minSpeed;
+        WearSelectedSkin();
+    }
+
+    /// <summary>The one way a skin reaches the ball: the store's selected ball, whenever a life
+    /// starts or the selection changes.</summary>
+    public void WearSelectedSkin()
+    {
         var store = controller?.screens.store;
         if (store != null && store.GetReferenceByState(Reference.State.SELECTED) is { } selected) ChangeMaterialSprite(selected.body);
     }

@@ -11,9 +11,9 @@ public partial class Control
     bool keyDrive;
     float keyTarget;
 
-    /// <summary>Desktop extras: ←/→, A/D or the gamepad's d-pad move the lateral target at a steady
-    /// rate, its left stick in proportion to the tilt; ↑, Space or the pad's south button is the
-    /// upward swipe.</summary>
+    /// <summary>Desktop extras: the steering keys and buttons (←/→ and the d-pad unless rebound) and
+    /// A/D move the lateral target at a steady rate, the pad's left stick in proportion to the tilt;
+    /// the fly key or button (↑ and the south button unless rebound) and Space are the upward swipe.</summary>
     void UpdateKeys()
     {
         var c = controller!;
@@ -24,10 +24,11 @@ public partial class Control
             return;
         }
         var input = world.Input;
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(PadButton.South)) OnSwipeUp();
+        var keys = input.bindings;
+        if (keys.Pressed(input, InputAction.Fly) || input.GetKeyDown(Key.Space)) OnSwipeUp();
         float dir = 0;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A) || input.GetPadButton(PadButton.DpadLeft)) dir--;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D) || input.GetPadButton(PadButton.DpadRight)) dir++;
+        if (keys.Held(input, InputAction.SteerLeft) || input.GetKey(Key.A)) dir--;
+        if (keys.Held(input, InputAction.SteerRight) || input.GetKey(Key.D)) dir++;
         // A key and the stick together never beat the keys' own rate.
         dir = Math.Range(dir + input.padStickX, -1, 1);
         if (dir != 0)

@@ -11,8 +11,13 @@ public partial class Control : Entity
 {
     /// <summary>Half the road's width: no lateral position lies beyond it.</summary>
     public const float Edge = 4.5f;
-    /// <summary>The lowest strip of the menu screen (pixels) that does not start a run.</summary>
-    public const float MenuDeadZone = 300f;
+    /// <summary>The lowest strip of the menu screen that does not start a run (the mode choice and
+    /// the button bar sit there), in pixels at the UI's reference height; it scales with the UI, so
+    /// the play hint laid out above it stays live at every window size.</summary>
+    public const float MenuDeadZone = 300f, MenuReferenceHeight = 1280f;
+
+    /// <summary>The height in screen pixels of the menu's dead strip on a screen this tall.</summary>
+    public static float MenuDeadStrip(float screenHeight) => MenuDeadZone * screenHeight / MenuReferenceHeight;
     /// <summary>An upward swipe: more than this many pixels up, within this many seconds.</summary>
     public const float SwipeDistance = 200f, SwipeTime = 0.7f;
 
@@ -95,7 +100,7 @@ public partial class Control : Entity
             startFingerPos = c.GetMousePosition();
             startTouchTime = (float)world.Time.fixedTime;
         }
-        else if (c.state == Controller.State.MENU && c.GetMousePosition().Y >= MenuDeadZone)
+        else if (c.state == Controller.State.MENU && c.GetMousePosition().Y >= MenuDeadStrip(c.GetHeight()))
         {
             if (c.gameType == Controller.GameType.ENDLESS) AdsManager.Instance.UmEvent("Endless", "endless");
             else AdsManager.Instance.UmEvent("Normal", c.counter.values.track.current.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -135,8 +140,8 @@ public partial class Control : Entity
     /// <summary>Ends any drag.</summary>
     public virtual void OnMenu() => bind = false;
 
-    /// <summary>An upward swipe: spends a flight when one is in stock and none is running, or
-    /// always during the flight tutorial.</summary>
+    /// <summary>An upward swipe: spends a flight when one is in stock and none is running. The
+    /// flight the tutorial asks for always flies, and is free when the stock is empty.</summary>
     public void OnSwipeUp()
     {
         var c = controller!;

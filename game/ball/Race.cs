@@ -24,6 +24,9 @@ public class Race : Entity
 
     static readonly Comparison<Ball> ByZ = (a, b) => a.transform.position.Z.CompareTo(b.transform.position.Z);
 
+    /// <summary>Raised with the level's number each time a race is set up for it.</summary>
+    public event Action<int>? RaceSetUp;
+
     /// <summary>Sets up the race for the current level and game type.</summary>
     public virtual void OnMenu()
     {
@@ -42,6 +45,7 @@ public class Race : Entity
         create = 0;
         destroy = 0;
         updateInv = 0;
+        RaceSetUp?.Invoke(track);
     }
 
     public virtual void OnBallCreate() => create++;

@@ -37,62 +37,33 @@ public partial class Controller
             public Pool destroyDecoration1;
         }
 
-        /// <summary>One pool per obstacle figure, in the order the level table and the recipes count them.</summary>
+        /// <summary>One pool per obstacle figure, by id.</summary>
         public sealed class Figure
         {
-        public Pool firegure10 = null!;
-        public Pool firegure20 = null!;
-        public Pool firegure21 = null!;
-        public Pool firegure22 = null!;
-        public Pool firegure30 = null!;
-        public Pool firegure31 = null!;
-        public Pool firegure32 = null!;
-        public Pool firegure33 = null!;
-        public Pool firegure40 = null!;
-        public Pool firegure41 = null!;
-        public Pool firegure42 = null!;
-        public Pool firegure43 = null!;
-        public Pool firegure44 = null!;
-        public Pool firegure50 = null!;
-        public Pool firegure51 = null!;
-        public Pool firegure60 = null!;
-        public Pool firegure61 = null!;
-        public Pool firegure70 = null!;
-        public Pool firegure71 = null!;
-        public Pool firegure90 = null!;
-        public Pool firegure91 = null!;
-        public Pool firegure92 = null!;
-        public Pool firegure93 = null!;
-        public Pool firegure101 = null!;
-        public Pool firegure102 = null!;
-        public Pool firegure112 = null!;
-        public Pool firegure122 = null!;
-        public Pool m1Firegure10 = null!;
-        public Pool m1Firegure21 = null!;
-        public Pool m1Firegure22 = null!;
-        public Pool m1Firegure23 = null!;
-        public Pool m1Firegure31 = null!;
-        public Pool m1Firegure32 = null!;
-        public Pool m1Firegure51 = null!;
-        public Pool m1Firegure52 = null!;
-        public Pool m1Firegure53 = null!;
-        public Pool m2Firegure10 = null!;
-        public Pool m2Firegure11 = null!;
-        public Pool m2Firegure12 = null!;
-        public Pool m2Firegure13 = null!;
-        public Pool m2Firegure20 = null!;
-        public Pool m2Firegure21 = null!;
-        public Pool m2Firegure30 = null!;
-        public Pool m2Firegure31 = null!;
-        public Pool m2Firegure50 = null!;
-        public Pool m2Firegure51 = null!;
-        public Pool m2Firegure52 = null!;
-        public Pool m2Firegure53 = null!;
+            /// <summary>The figures, in the order the level table and the recipes count them.</summary>
+            public enum Id
+            {
+                firegure10, firegure20, firegure21, firegure22, firegure30, firegure31, firegure32, firegure33,
+                firegure40, firegure41, firegure42, firegure43, firegure44, firegure50, firegure51, firegure60,
+                firegure61, firegure70, firegure71, firegure90, firegure91, firegure92, firegure93,
+                firegure101, firegure102, firegure112, firegure122, m1Firegure10, m1Firegure21, m1Firegure22,
+                m1Firegure23, m1Firegure31, m1Firegure32, m1Firegure51, m1Firegure52, m1Firegure53,
+                m2Firegure10, m2Firegure11, m2Firegure12, m2Firegure13, m2Firegure20, m2Firegure21,
+                m2Firegure30, m2Firegure31, m2Firegure50, m2Firegure51, m2Firegure52, m2Firegure53
+            }
 
-            /// <summary>Every figure pool in its fixed order.</summary>
-            internal Pool[]? all;
+            public static readonly int Count = Enum.GetValues<Id>().Length;
 
-            public Pool[] All() => [firegure10, firegure20, firegure21, firegure22, firegure30, firegure31, firegure32, firegure33, firegure40, firegure41, firegure42, firegure43, firegure44, firegure50, firegure51, firegure60, firegure61, firegure70, firegure71, firegure90, firegure91, firegure92, firegure93, firegure101, firegure102, firegure112, firegure122, m1Firegure10, m1Firegure21, m1Firegure22, m1Firegure23, m1Firegure31, m1Firegure32, m1Firegure51, m1Firegure52, m1Firegure53, m2Firegure10, m2Firegure11, m2Firegure12, m2Firegure13, m2Firegure20, m2Firegure21, m2Firegure30, m2Firegure31, m2Firegure50, m2Firegure51, m2Firegure52, m2Firegure53];
+            readonly Pool[] pools = new Pool[Count];
+
+            public Pool this[Id id]
+            {
+                get => pools[(int)id];
+                set => pools[(int)id] = value;
+            }
+
+            /// <summary>Every figure pool in id order.</summary>
+            public ReadOnlySpan<Pool> All() => pools;
         }
 
         public Pool bot = null!;
@@ -140,8 +111,7 @@ public partial class Controller
             coin.destroyDecoration1.Clear();
             boost.elements.Clear();
             boost.destroyDecoration1.Clear();
-            var figures = figure.all ??= figure.All();
-            for (int i = 0; i < figures.Length; i++) figures[i].Clear();
+            foreach (var pool in figure.All()) pool.Clear();
         }
     }
 }

@@ -9,6 +9,10 @@ public partial class Controller
     Action? delayedStart;
     readonly Action<bool> finishAfterInterstitial;
 
+    /// <summary>Raised at every change of state, before the new state's entry runs, so that a
+    /// change made by that entry follows it in order.</summary>
+    public event Action<StateChange>? StateChanged;
+
     // Made with the object, not at the first finish in play: a first use mid-run made garbage.
     public Controller() => finishAfterInterstitial = FinishAfterInterstitial;
 
@@ -59,6 +63,7 @@ public partial class Controller
         if (state == this.state) return;
         p = this.state;
         this.state = state;
+        StateChanged?.Invoke(new StateChange(p, state));
         switch (state)
         {
             case State.MENU: OnMenu(parameter); break;

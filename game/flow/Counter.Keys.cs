@@ -23,4 +23,12 @@ public partial class Counter
 
     /// <summary>The data-version marker: none yet, an earlier version's data, this version's.</summary>
     public const int FreshInstall = 0, EarlierVersion = 1, CurrentVersion = 2;
+
+    /// <summary>The most any count or balance holds: nine digits still fit every label that shows
+    /// one, and no play comes near it (a coin a second for thirty years).</summary>
+    public const int CountCap = 999_999_999;
+
+    /// <summary>The highest level index: its race has 496 bots, the most the game ever sets up (the
+    /// endless race has as many); the level table's last row serves every level from row 15 on.</summary>
+    public const int LastLevel = LevelData.EndlessLevel - 1;
 }

@@ -23,7 +23,7 @@ public partial class Counter
     public virtual void OnGame()
     {
         values.distance = 0;
-        values.games++;
+        values.games = Add(values.games, 1);
         counted = false;
         Save();
         if (reset) Reset();
@@ -40,14 +40,14 @@ public partial class Counter
         {
             counted = true;
             var ball = controller!.character;
-            if (ball.GetRacePosition() <= 3 && ball.states.create) values.track.current++;
+            if (ball.GetRacePosition() <= 3 && ball.states.create && values.track.current < LastLevel) values.track.current++;
             values.track.max = Math.Max(values.track.current, values.track.max);
             if (controller.gameType == Controller.GameType.ENDLESS)
             {
                 int d = Math.RoundToInt(ball.transform.localPosition.Z - 10f);
                 values.distance = d;
                 values.lastRewardDistance = values.rewardDistance;
-                values.rewardDistance += d;
+                values.rewardDistance = Add(values.rewardDistance, d);
                 if (d > values.maxDistance)
                 {
                     values.maxDistance = d;
@@ -61,8 +61,8 @@ public partial class Counter
     /// <summary>Adds coins (negative to spend); not saved, the caller saves.</summary>
     public virtual void OnCoin(int count)
     {
-        values.currency += count;
-        if (count > 0) values.lvAddCoin += count;
+        values.currency = Add(values.currency, count);
+        if (count > 0) values.lvAddCoin = Add(values.lvAddCoin, count);
         UpdateData();
     }
 
@@ -113,7 +113,7 @@ public partial class Counter
 
         if (values.shield >= 1)
         {
-            values.fly += values.shield;
+            values.fly = Add(values.fly, values.shield);
             values.shield = 0;
             Storage.SetInt(Keys.Shield, 0);
             Storage.SetInt(Keys.Fly, values.fly);
@@ -126,6 +126,14 @@ public partial class Counter
     /// written by their own operations.</summary>
     public virtual void Save()
     {
+        WriteValues();
+        Storage.Save();
+    }
+
+    /// <summary>Writes the run's counters without flushing, so a purchase can flush them together
+    /// with what it bought: one save, all or nothing.</summary>
+    public void WriteValues()
+    {
         Storage.SetInt(Keys.Currency, values.currency);
         Storage.SetInt(Keys.Games, values.games);
         Storage.SetInt(Keys.TrackCurrent, values.track.current);
@@ -136,7 +144,6 @@ public partial class Counter
         Storage.SetInt(Keys.PassLv, values.track.passLv);
         Storage.SetInt(Keys.AwardLv, values.track.awardLv);
         Storage.SetInt(Keys.LvRewardCount, values.track.lvRewardCount);
-        Storage.Save();
     }
 
     /// <summary>Refreshes the coin balance and the three flight-stock texts.</summary>
@@ -155,11 +162,16 @@ public partial class Counter
         text.SetData(number);
     }
 
+    /// <summary>A count moved by <paramref name="delta"/>, held within 0 … <see cref="CountCap"/>
+    /// instead of wrapping past the integer's end.</summary>
+    static int Add(int count, int delta) => (int)System.Math.Clamp((long)count + delta, 0, CountCap);
+
     public bool CanUseFly() => values.fly > 0;
 
+    /// <summary>Spends one flight; an empty stock stays at 0 (a flight given free spends nothing).</summary>
     public void UseFly()
     {
-        values.fly--;
+        values.fly = Add(values.fly, -1);
         Show(texts.fly, values.fly);
         Storage.SetInt(Keys.Fly, values.fly);
         Storage.Save();
@@ -167,7 +179,7 @@ public partial class Counter
 
     public void BuyFly(int num)
     {
-        values.fly += num;
+        values.fly = Add(values.fly, num);
         UpdateData();
         Storage.SetInt(Keys.Fly, values.fly);
         Storage.Save();
@@ -177,7 +189,7 @@ public partial class Counter
 
     public void UseShield()
     {
-        values.shield--;
+        values.shield = Add(values.shield, -1);
         Storage.SetInt(Keys.Shield, values.shield);
         Storage.Save();
     }
@@ -185,7 +197,7 @@ public partial class Counter
     /// <summary>Shields become flights at the next <see cref="Reset"/>.</summary>
     public void BuyShield(int num)
     {
-        values.shield += num;
+        values.shield = Add(values.shield, num);
         UpdateData();
         Storage.SetInt(Keys.Shield, values.shield);
         Storage.Save();
@@ -193,14 +205,14 @@ public partial class Counter
 
     public void IncTutorial()
     {
-        values.tutorial++;
+        values.tutorial = Add(values.tutorial, 1);
         Storage.SetInt(Keys.Tutorial, values.tutorial);
         Storage.Save();
     }
 
     public void addPassLv()
     {
-        values.track.passLv++;
+        values.track.passLv = Add(values.track.passLv, 1);
         Storage.SetInt(Keys.PassLv, values.track.passLv);
         Storage.Save();
     }
@@ -212,8 +224,8 @@ public partial class Counter
     {
         if (values.track.passLv < values.track.awardLv) return;
         values.track.passLv = 0;
-        values.currency += Math.Min(300, values.track.lvRewardCount * 50 + 50);
-        values.track.lvRewardCount++;
+        values.currency = Add(values.currency, Math.Min(300, values.track.lvRewardCount * 50 + 50));
+        values.track.lvRewardCount = Add(values.track.lvRewardCount, 1);
         if (values.track.lvRewardCount > 3) values.track.awardLv = 5;
         else if (values.track.lvRewardCount >= 2) values.track.awardLv = 4;
         Save();
@@ -226,9 +238,9 @@ public partial class Counter
     public void RewardDistance()
     {
         if (values.rewardDistance < values.targetDistance) return;
-        values.currency += values.distanceCoin;
+        values.currency = Add(values.currency, values.distanceCoin);
         values.rewardDistance = 0;
-        values.disRewardCount++;
+        values.disRewardCount = Add(values.disRewardCount, 1);
         Save();
         UpdateData();
     }

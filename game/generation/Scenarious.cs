@@ -13,6 +13,9 @@ public class Scenarious : Components
     /// <summary>The pattern now running; null before the first reset.</summary>
     public Scenario? scenario;
 
+    /// <summary>Raised with each pattern the chain takes on.</summary>
+    public event Action<Scenario>? ScenarioChosen;
+
     // A pattern ending on the finish screen restarts the chain at z 200; behind a camera that has
     // moved on, it would be refilled and restarted without end within one frame, so it waits.
     bool halted;
@@ -28,6 +31,7 @@ public class Scenarious : Components
         if (scenario != null) position += Gap;
         scenario = controller.levelData.getNextScenario();
         scenario.Reset();
+        ScenarioChosen?.Invoke(scenario);
         halted = state == Controller.State.FINISH && scenario.position < CameraZ();
     }
 

@@ -241,7 +241,7 @@ public class CurrencyPresent : Popups.Popup
         }
         else
         {
-            controller!.ShowMsg(I18NManager.Instance.GetValue(Screens.Store.VideoNotReady));
+            controller!.ShowMsg(I18NManager.Instance.GetValue(Screens.Msg.VideoNotReady));
             AdsManager.Instance.ReportEvent("video_entrance_click", "3", "2");
         }
     }

@@ -13,7 +13,7 @@ public class DisplayPromotionElement : Orvane.Entities.Button
     /// <summary>Coins per day, day 1 first.</summary>
     public static readonly int[] Rewards = [50, 100, 150, 200, 300, 500, 1000];
 
-    public Controller? controller;
+    public Controller controller = null!;
     public Text text1 = null!;
     public Text text2 = null!;
     public Node decoration1 = null!;
@@ -52,6 +52,8 @@ public class DisplayPromotionElement : Orvane.Entities.Button
         counter.OnCoin(reward);
         counter.Save();
         ChangeState(State.COMPLETE);
+        // A whole week of gifts also wins a ball.
+        if (index == Rewards.Length) controller.screens.store?.GiveRewards(counter.values.track.max, true);
     }
 
     public virtual void OnNormal()

@@ -32,6 +32,11 @@ public class Finish : Screen
     public const int VideoCoins = 50;
     /// <summary>The animator parameter that plays the coin-reward animation.</summary>
     public const string AniPlay = "aniPlay";
+    /// <summary>The verdicts of a NORMAL level: a place in the first three, the ball lost on the way
+    /// (a place beside a crash would read as a win), a finish too far back.</summary>
+    public const string WinKey = "LEVEL COMPLETE", CrashKey = "CRASHED", FailKey = "FAILED";
+    /// <summary>The line under a lost level's verdict, saying what it takes.</summary>
+    public const string CrashHint = "Steer around the blocks, or fly over them", FailHint = "Finish in the top 3 to pass the level";
 
     public Buttons buttons;
     public Texts texts;
@@ -47,6 +52,13 @@ public class Finish : Screen
     public Image norProgress = null!;
     public Node endlessReward = null!;
     public Image endlessRewadProgress = null!;
+    /// <summary>Scene-set, optional: the burst a won level plays (confetti, the run's coins flying
+    /// into the balance), created on a win and destroyed with the screen.</summary>
+    public Node? celebration;
+    /// <summary>Scene-set, optional: the next level's number on the way on ("^1").</summary>
+    public Orvane.Entities.Text? nextLevel;
+    /// <summary>Scene-set, optional: what a lost level needed, under its verdict.</summary>
+    public Orvane.Entities.Text? hint;
 
     readonly Action results, levelReward, payLevelReward, distanceReward, payDistanceReward;
     readonly Action<bool> videoDone;
@@ -61,6 +73,8 @@ public class Finish : Screen
         payLevelReward = PayLevelReward;
         videoDone = VideoDone;
     }
+
+    readonly int[] one = new int[1];
 
     // "3rd" and the like, made when the screen wakes, so an end screen builds no string for its place.
     readonly string?[] places = new string?[32];
@@ -92,6 +106,7 @@ public class Finish : Screen
     public override bool CustomHide()
     {
         Ads.HideDlVideo();
+        celebration?.Destroy(true);
         return false;
     }
 
@@ -112,6 +127,7 @@ public class Finish : Screen
         Ads.UmEvent("GameLoseEndless", Decimal(v.track.current));
         normalReward.Destroy(true);
         endlessReward.Create(true);
+        hint?.Destroy(true);
         buttons.start.Destroy(true);
         buttons.restart.Create(true);
         texts.endlessLvGet.SetValue(v.lvAddCoin);
@@ -177,6 +193,7 @@ public class Finish : Screen
         texts.lvGet.SetValue(v.lvAddCoin);
         texts.position.SetValue(p >= 0 && p < places.Length && places[p] is { } place ? place : Place(p, c.environment));
         texts.normalReward.SetValue(v.track.passLvCoin);
+        hint?.Destroy(true);
         int awardLv = v.track.awardLv;
         norProgress = ShowTrack(awardLv);
         norProgress.fillAmount = v.track.passLv / (float)awardLv;
@@ -187,7 +204,15 @@ public class Finish : Screen
             Ads.UmEvent("PassLv", Decimal(v.track.current));
             buttons.start.Destroy(true);
             buttons.restart.Destroy(true);
-            status.SetText(Localised("WIN"));
+            status.SetText(Localised(WinKey));
+            if (nextLevel != null)
+            {
+                // The level just won has moved the counter on: the way on plays the one it shows.
+                one[0] = v.track.current + 1;
+                nextLevel.SetData(one);
+            }
+            celebration?.Create(true);
+            c.screens.store.GiveRewards(v.track.max, false);
             Node_Scale.SetScale(status, 3);
             status.Sequence(Tweener_Scale.Scale(status, 0.2, 1));
             Node_Scale.SetScale(position, 3);
@@ -200,7 +225,13 @@ public class Finish : Screen
         Ads.UmEvent("GameLose", Decimal(v.track.current));
         buttons.start.Destroy(true);
         buttons.restart.Create(true);
-        status.SetText(Localised("FAILED"));
+        bool crashed = !c.character.states.create;
+        status.SetText(Localised(crashed ? CrashKey : FailKey));
+        if (hint != null)
+        {
+            hint.Create(true);
+            hint.SetText(Localised(crashed ? CrashHint : FailHint));
+        }
         Node_Scale.SetScale(status, 0);
         status.Sequence(Tweener_Scale.Scale(status, 0.2, 1));
         Node_Scale.SetScale(position, 0);

@@ -134,9 +134,13 @@ public class Game : Screen
         var c = controller!;
         isInTutorial = false;
         if (!c.levelData.inTutorial) buttons.btnFly.Sequence(Tweener_Scale.Scale(buttons.btnFly, 0.5, 1));
+        // A ball lost while the tutorial waited for its flight comes back to the same prompt:
+        // otherwise the level data would go on waiting (and lengthening the track) unseen.
+        if (c.levelData.beginFly) ShowTutorialFly();
         if (c.gameType == Controller.GameType.ENDLESS)
         {
-            PopPosition();
+            // No place in an endless run: the race has no finish, and the group would show the
+            // last normal race's place.
             endless.distance.Create(true);
             endless.distanceTitle.Create(true);
             shownDistance = 0;
@@ -252,9 +256,10 @@ public class Game : Screen
             c.screens.store.OnTabItem();
             return;
         }
-        if (!c.counter.CanUseFly())
+        // The tutorial's flight is given when the stock is empty, as its swipe is.
+        if (!c.counter.CanUseFly() && !c.levelData.beginFly)
         {
-            c.ShowMsg(I18NManager.Instance.GetValue("Not enough props to buy in the shop"));
+            c.ShowMsg(I18NManager.Instance.GetValue(Msg.NoFlights));
             return;
         }
         if (c.character.IsInFly()) return;

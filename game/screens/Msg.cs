@@ -8,6 +8,11 @@ public class Msg : Screen
 {
     const string ShowName = "tween.show";
 
+    /// <summary>The notices the game gives, as language keys worded for players.</summary>
+    public const string NotEnoughCoins = "Not enough coins";
+    public const string VideoNotReady = "No video right now. Try again in a moment";
+    public const string NoFlights = "No flights left. Get more in the shop";
+
     public Orvane.Entities.Text txtMsg = null!;
     public Node imgBg = null!;
     /// <summary>Scene-set; nothing reads it.</summary>

@@ -6,7 +6,7 @@ namespace Orvane.Application.Popups;
 /// no custom show or hide animation of its own.</summary>
 public abstract class Popup : Orvane.Popups.Popup
 {
-    public Controller? controller;
+    public Controller controller = null!;
 
     public override bool CustomShow() => false;
 

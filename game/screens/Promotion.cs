@@ -134,7 +134,7 @@ public class Promotion : Screen
     /// until the clock catches up.</summary>
     public virtual bool State()
     {
-        if (Storage.GetInt(TimeKey) > Times.Now())
+        if (Times.SecondsSince(TimeKey) < 0)
         {
             Storage.SetInt(TimeKey, Times.Now());
             Storage.Save();

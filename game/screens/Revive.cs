@@ -36,6 +36,9 @@ public class Revive : Screen
     public int countDown = Seconds;
     public UI.Button imgCircle = null!;
     public int reviveCost;
+    /// <summary>Scene-set, optional: the grey look of the coin revive, shown while the coins do not
+    /// cover its price. The button still answers, saying what is short.</summary>
+    public Node? shortOfCoins;
 
     /// <summary>Set once the player has chosen (paid, watched or gave up) until the next showing, so a
     /// second press while the screen fades out neither charges twice nor changes the state twice.</summary>
@@ -78,6 +81,11 @@ public class Revive : Screen
         reviveCost = c.counter.reviveTime * CostStep + BaseCost;
         one[0] = reviveCost;
         texts.reviveCost.SetData(one);
+        if (shortOfCoins != null)
+        {
+            if (c.counter.values.currency < reviveCost) shortOfCoins.Create(true);
+            else shortOfCoins.Destroy(true);
+        }
         countDown = Seconds;
         ShowCountDown();
         Node_Rotation.SetRotation(imgCircle, 0, 0, 0);
@@ -167,7 +175,7 @@ public class Revive : Screen
         }
         Ads.ReportEvent("revivepage_click", "2", "2");
         Ads.ReportEvent("video_entrance_click", "1", "2");
-        controller!.ShowMsg(I18NManager.Instance.GetValue("Reward based video ad is not ready yet"));
+        controller!.ShowMsg(I18NManager.Instance.GetValue(Msg.VideoNotReady));
         Pause(imgCircle, false);
         Pause(buttons.action, false);
     }
@@ -186,7 +194,7 @@ public class Revive : Screen
         var counter = c.counter;
         if (counter.values.currency < reviveCost)
         {
-            c.ShowMsg(I18NManager.Instance.GetValue("Not enough Gems"));
+            c.ShowMsg(I18NManager.Instance.GetValue(Msg.NotEnoughCoins));
             return;
         }
         decided = true;

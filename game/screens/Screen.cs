@@ -6,7 +6,7 @@ namespace Orvane.Application.Screens;
 /// has no custom show or hide animation of its own.</summary>
 public abstract class Screen : Orvane.Screens.Screen
 {
-    public Controller? controller;
+    public Controller controller = null!;
 
     public override bool CustomShow() => false;
 

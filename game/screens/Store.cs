@@ -35,11 +35,12 @@ public class Store : Screen
     public const int ShieldPack = 4;
     public const int FlyPack = 2;
     public const int VideoGems = 50;
-    /// <summary>Shown as written: it is not a language key.</summary>
-    public const string NotEnoughGems = "Not Enough Gems";
-    public const string VideoNotReady = "Reward based video ad is not ready yet";
+    /// <summary>Set once the reward balls' change from owned to earned has been applied to this save.</summary>
+    public const string RewardsKey = "store.rewards";
+    public const string RewardText = "New ball unlocked! Find it in the shop";
 
-    public static Store? instance;
+    /// <summary>The running world's store screen, set each time one is created.</summary>
+    public static Store? instance { get => GameServices.Running.store; set => GameServices.Running.store = value; }
     public Sprite? spButtonStoreOn, spButtonStoreOff;
     public Sprite? spButtonItemOn, spButtonItemOff;
     public Sprite? spButtonBallOn, spButtonBallOff;
@@ -50,6 +51,8 @@ public class Store : Screen
     public Buttons buttons;
     public ScrollRect scroll = null!;
     public List<Reference> references = new();
+    /// <summary>The balls given for play, each one of <see cref="references"/>.</summary>
+    public List<Reward> rewards = new();
 
     Action? scrollToSelected, restoreScroll;
     Action<bool>? videoDone, freeFlyDone;
@@ -126,19 +129,21 @@ public class Store : Screen
     public virtual void OnBuyShield()
     {
         var counter = controller!.counter;
-        if (counter.values.currency < ItemPrice) { controller.ShowMsg(NotEnoughGems); return; }
-        counter.BuyShield(ShieldPack);
+        if (counter.values.currency < ItemPrice) { controller.ShowMsg(I18NManager.Instance.GetValue(Msg.NotEnoughCoins)); return; }
+        // The coins go with the pack in the pack's one save: a crash cannot keep one without the other.
         counter.OnCoin(-ItemPrice);
-        counter.Save();
+        counter.WriteValues();
+        counter.BuyShield(ShieldPack);
     }
 
     public virtual void OnBuyFly()
     {
         var counter = controller!.counter;
-        if (counter.values.currency < ItemPrice) { controller.ShowMsg(NotEnoughGems); return; }
-        counter.BuyFly(FlyPack);
+        if (counter.values.currency < ItemPrice) { controller.ShowMsg(I18NManager.Instance.GetValue(Msg.NotEnoughCoins)); return; }
+        // The coins go with the pack in the pack's one save: a crash cannot keep one without the other.
         counter.OnCoin(-ItemPrice);
-        counter.Save();
+        counter.WriteValues();
+        counter.BuyFly(FlyPack);
     }
 
     /// <summary>One flight for a rewarded video.</summary>
@@ -149,7 +154,51 @@ public class Store : Screen
     {
         Adopt();
         for (int i = 0; i < references.Count; i++) references[i].Reset();
+        KeepOwnedRewards();
+        GiveRewards(System.Math.Max(Storage.GetInt(Counter.Keys.TrackCurrent), Storage.GetInt(Counter.Keys.TrackMax)), false, false);
     }
+
+    /// <summary>Gives every reward ball that <paramref name="levelsWon"/> or a completed calendar week
+    /// earns and is still locked, saves once, and says so when <paramref name="announce"/>d.</summary>
+    public virtual void GiveRewards(int levelsWon, bool weekDone, bool announce = true)
+    {
+        bool given = false;
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            var reward = rewards[i];
+            if (reward.ball.state != Reference.State.LOCKED || !reward.Earned(levelsWon, weekDone)) continue;
+            reward.ball.SetState(Reference.State.NORMAL, true);
+            given = true;
+        }
+        if (!given) return;
+        Storage.Save();
+        if (announce) controller?.ShowMsg(I18NManager.Instance.GetValue(RewardText));
+    }
+
+    /// <summary>Reward balls came owned before they were won through play: a save from then keeps
+    /// each one it never wrote a state for. Done once per save, marked by <see cref="RewardsKey"/>.</summary>
+    void KeepOwnedRewards()
+    {
+        if (Storage.GetInt(RewardsKey) != 0) return;
+        Storage.SetInt(RewardsKey, 1);
+        if (FreshSave())
+        {
+            Storage.Save();
+            return;
+        }
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            var ball = rewards[i].ball;
+            if (Storage.GetInt(ball.Key) == 0) ball.SetState(Reference.State.NORMAL, true);
+        }
+        Storage.Save();
+    }
+
+    /// <summary>No earlier start left a trace: the calendar's clock is set at the first start and the
+    /// counter's values by the first run.</summary>
+    static bool FreshSave() =>
+        Storage.GetInt(Promotion.TimeKey) == 0 && Storage.GetInt(Counter.Keys.Games) == 0
+        && Storage.GetInt(Counter.Keys.TrackCurrent) == 0 && Storage.GetInt(Counter.Keys.TrackMax) == 0;
 
     public virtual List<Node> GetElements() => elements.GetElements();
 
@@ -298,7 +347,7 @@ public class Store : Screen
         }
         else
         {
-            c.ShowMsg(I18NManager.Instance.GetValue(VideoNotReady));
+            c.ShowMsg(I18NManager.Instance.GetValue(Msg.VideoNotReady));
             remark = "2";
         }
         AdsManager.Instance.ReportEvent("video_entrance_click", "3", remark);
@@ -312,7 +361,7 @@ public class Store : Screen
             c.counter.BuyFly(1);
             c.counter.Save();
         }
-        else c.ShowMsg(I18NManager.Instance.GetValue(VideoNotReady));
+        else c.ShowMsg(I18NManager.Instance.GetValue(Msg.VideoNotReady));
     }
 
     // The balls reach their catalogue through the store that lists them.

@@ -71,6 +71,64 @@ public class CommandLineTests
         Assert.Contains("rollway:", error);
     }
 
+    [Theory]
+    // arguments, then words the message must carry (the option and what it takes)
+    [InlineData(new[] { "--seconds", "Infinity" }, "--seconds", "from 0 to 86400")]
+    [InlineData(new[] { "--seconds", "NaN" }, "--seconds", "from 0 to 86400")]
+    [InlineData(new[] { "--seconds", "1e309" }, "--seconds", "written like 2.5")]
+    [InlineData(new[] { "--seconds", "1e12" }, "--seconds", "from 0 to 86400")]
+    [InlineData(new[] { "--seconds", "1,5" }, "--seconds", "'1,5'")]
+    [InlineData(new[] { "--seconds", "-0.5" }, "--seconds", "number of seconds")]
+    [InlineData(new[] { "--frames", "100000001" }, "--frames", "from 0 to 100000000")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames", "whole number of frames")]
+    [InlineData(new[] { "--frames", "abc" }, "--frames", "whole number of frames")]
+    [InlineData(new[] { "--frames", "99999999999999999999" }, "--frames", "from 0 to 100000000")]
+    [InlineData(new[] { "--seed", "4294967296" }, "--seed", "whole number from 0 to 4294967295")]
+    [InlineData(new[] { "--width", "1e3" }, "--width", "pixels from 200 to 8192")]
+    [InlineData(new[] { "--height", "100000" }, "--height", "pixels from 200 to 8192")]
+    [InlineData(new[] { "--screenshot", "x.png", "--at-frame", "0" }, "--at-frame", "from 1 to 100000000")]
+    [InlineData(new[] { "--lang", "xx" }, "--lang 'xx' is not a language code", "en, de, es, fr, pt, ru, ja, ko, zh-CN and zh-TW")]
+    [InlineData(new[] { "--lang", "de.UTF-8" }, "--lang", "zh-TW")]
+    [InlineData(new[] { "--data-dir", "saves-\uFFFD" }, "--data-dir", "valid UTF-8")] // what a non-UTF-8 name arrives as
+    [InlineData(new[] { "--headless", "maybe" }, "maybe", "rollway --help")]
+    public void Values_out_of_range_or_unreadable_are_refused_in_plain_words(string[] args, string option, string accepted)
+    {
+        var (o, code, error) = Parse(args);
+        Assert.Null(o);
+        Assert.Equal(2, code);
+        Assert.Contains(option, error);
+        Assert.Contains(accepted, error);
+        Assert.DoesNotContain("System.", error);
+        Assert.DoesNotContain("Int32", error);
+        Assert.DoesNotContain("Double", error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seconds", "1.5" }, 90)]
+    [InlineData(new[] { "--seconds", "86400" }, 86400 * 60)]
+    [InlineData(new[] { "--seconds", "2e1" }, 1200)]
+    [InlineData(new[] { "--frames", "100000000" }, 100000000)]
+    [InlineData(new[] { "--frames", "0" }, 0)]
+    public void Numbers_read_the_same_on_every_system(string[] args, int frameLimit)
+    {
+        var (o, code, error) = Parse(args);
+        Assert.True(code == 0, error);
+        Assert.Equal(frameLimit, o!.FrameLimit);
+    }
+
+    [Theory]
+    [InlineData("de")]
+    [InlineData("pt-BR")]
+    [InlineData("zh-Hant-TW")]
+    [InlineData("ar")]
+    [InlineData("pl_PL")]
+    public void Any_real_language_code_is_taken(string code)
+    {
+        var (o, exit, error) = Parse("--lang", code);
+        Assert.True(exit == 0, error);
+        Assert.Equal(code, o!.Lang);
+    }
+
     [Fact]
     public void Help_prints_the_options_and_stops_cleanly()
     {

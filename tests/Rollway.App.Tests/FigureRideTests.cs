@@ -27,7 +27,7 @@ public class FigureRideTests
             c.ChangeState(Controller.State.GAME, 0);
             Step(session, 30);
 
-            var pool = (Pool)typeof(Controller.Elements.Figure).GetField(name)!.GetValue(c.elements.figure)!;
+            var pool = c.elements.figure[Enum.Parse<Controller.Elements.Figure.Id>(name)];
             var figure = (Figure)pool.Create();
             float z = c.character.transform.position.Z + 40;
             Node_Position.SetPosition(figure, x, 0, z);

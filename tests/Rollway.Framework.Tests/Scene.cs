@@ -6,7 +6,7 @@ using Rollway.Framework.Tests.Nodes;
 namespace Rollway.Framework.Tests;
 
 /// <summary>A fresh world with helpers to build live objects and run frames of 1/60 s.</summary>
-class Scene
+sealed class Scene
 {
     public const float Frame = 1f / 60f;
 

@@ -10,7 +10,7 @@ namespace Rollway.App.Scene.Keys;
 /// The run's pause: stops the game's clock (time scale 0, the scale it had comes back on resume,
 /// so the fly tutorial's slow motion survives a pause; the ball's flight and protection clocks stop
 /// with it), takes the steering keys and the swipe away, and shows a dimmed panel with "PAUSED", a
-/// resume button and the sound switch.
+/// resume button, the sound switch and the way out of the game.
 /// </summary>
 public sealed class PauseOverlay : Behaviour
 {
@@ -20,6 +20,13 @@ public sealed class PauseOverlay : Behaviour
     public Sprite soundOff = null!;
 
     float heldScale = 1f;
+    readonly Action<StateChange> onStateChanged;
+
+    // Made with the object: subscribing makes no garbage later.
+    public PauseOverlay() => onStateChanged = OnStateChanged;
+
+    // Wakes at its first showing and listens from then on, hidden or not.
+    protected override void Awake() => controller.StateChanged += onStateChanged;
 
     public bool paused { get; private set; }
 
@@ -55,8 +62,8 @@ public sealed class PauseOverlay : Behaviour
     void ShowSound() => soundIcon.sprite = Orvane.Sound.state == Orvane.Sound.State.DISABLE ? soundOff : soundOn;
 
     // A run that ends while paused (its state changed under the overlay) takes the pause with it.
-    protected override void LateUpdate()
+    void OnStateChanged(StateChange change)
     {
-        if (paused && controller.state != Controller.State.GAME) Resume();
+        if (paused && change.state != Controller.State.GAME) Resume();
     }
 }

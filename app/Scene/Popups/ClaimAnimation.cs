@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.App.Content;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine;
 using Rollway.Engine.UI;

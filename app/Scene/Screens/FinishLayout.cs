@@ -33,13 +33,20 @@ static class FinishLayout
         // The dim backdrop also keeps taps off the track below. It is a child: the screen's fade
         // would otherwise set its alpha as well as the group's.
         var dim = UiKit.Stretch(world, "dim", t).AddComponent<Image>();
-        dim.color = new Color(0.02f, 0.02f, 0.05f, 0.55f);
+        dim.color = UiColors.ResultsDim;
 
         var title = UiKit.TextNode(world, "title", t, UiKit.Localised("RACE RESULT"), 36, UiKit.Center, new Vector2(0, 500), new Vector2(640, 56));
         title.GetComponent<Text>()!.color = UiColors.Muted;
         title.autocreate = false;
         finish.texts.title = title;
-        finish.texts.status = UiKit.TextNode(world, "status", t, "", 96, UiKit.Center, new Vector2(0, 420), new Vector2(700, 130), extraBold: true);
+        finish.texts.status = UiKit.TextNode(world, "status", t, "", 84, UiKit.Center, new Vector2(0, 420), new Vector2(700, 130), extraBold: true);
+        var status = finish.texts.status.GetComponent<Text>()!;
+        status.wrap = false;
+        // A lost level says what it would have taken, under its verdict.
+        var hint = UiKit.TextNode(world, "hint", t, "", 28, UiKit.Center, new Vector2(0, 362), new Vector2(680, 44));
+        hint.GetComponent<Text>()!.color = UiColors.Muted;
+        hint.autocreate = false;
+        finish.hint = hint;
 
         var panel = UiKit.Panel(ctx, "panel", t, UiKit.Center, new Vector2(0, 90), new Vector2(PanelWidth, 500));
         BuildNormal(ctx, art, panel.transform, finish);
@@ -51,7 +58,32 @@ static class FinishLayout
         var flight = new CoinFlight(world, art, t, (RectTransform)burst.transform, balance);
         finish.ani = root.AddComponent<Animator>();
         finish.ani.SetClip(Finish.AniPlay, flight.clip);
+        finish.celebration = Celebrate(ctx, art, t, (RectTransform)finish.texts.lvGet.transform.parent!, balance);
         return finish;
+    }
+
+    /// <summary>Confetti over the results and the run's coins flying from their row into the balance.</summary>
+    static Celebration Celebrate(SceneContext ctx, UiArt art, Transform parent, RectTransform coinsRow, RectTransform balance)
+    {
+        var world = ctx.world;
+        var layer = UiKit.Stretch(world, "celebration", parent);
+        var celebration = layer.AddComponent<Celebration>();
+        celebration.autocreate = false;
+        Color[] colours = [UiColors.Gold, UiColors.Green, UiColors.Orange, UiColors.Purple, new Color(0.25f, 0.7f, 1f, 1f), new Color(1f, 0.35f, 0.55f, 1f)];
+        var pieces = new Image[Tunables.ConfettiPieces];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = UiKit.Rect(world, "piece", layer.transform, Vector2.Zero, Vector2.Zero, i % 3 == 0 ? new Vector2(18, 18) : new Vector2(14, 26)).AddComponent<Image>();
+            ((RectTransform)piece.transform).pivot = UiKit.Center;
+            piece.sprite = art.panel;
+            piece.color = colours[i % colours.Length];
+            piece.raycastTarget = false;
+            piece.enabled = false;
+            pieces[i] = piece;
+        }
+        celebration.pieces = pieces;
+        celebration.coins = new CoinFlight(world, art, layer.transform, coinsRow, balance);
+        return celebration;
     }
 
     static Orvane.Entities.Text Caption(World world, Transform parent, string key, Vector2 position, float width = PanelWidth)
@@ -61,16 +93,33 @@ static class FinishLayout
         return caption;
     }
 
-    /// <summary>A coin icon with a number beside it; the number's text node is returned.</summary>
-    static Orvane.Entities.Text Coins(World world, UiArt art, Transform parent, string name, Vector2 anchor, Vector2 position, int fontSize)
+    /// <summary>A coin icon with a number beside it, the two centred together on the row; the
+    /// number's text node is returned.</summary>
+    static Orvane.Entities.Text Coins(World world, UiArt art, Transform parent, string name, Vector2 anchor, Vector2 position, int fontSize, float width = 240)
     {
-        var row = UiKit.Rect(world, name, parent, anchor, position, new Vector2(240, fontSize + 16));
+        var row = UiKit.Rect(world, name, parent, anchor, position, new Vector2(width, fontSize + 16));
+        float iconSize = fontSize * 0.95f;
+        var coin = UiKit.Icon(world, "coin", row.transform, art.coin, iconSize);
+        var amount = UiKit.TextNode(world, "amount", row.transform, "0", fontSize, UiKit.Center, Vector2.Zero, new Vector2(width, fontSize + 16), TextAnchor.MiddleLeft, extraBold: true);
+        ((RectTransform)amount.transform).pivot = new Vector2(0, 0.5f);
+        var centre = row.AddComponent<CentredAmount>();
+        centre.icon = coin.rectTransform;
+        centre.label = amount.GetComponent<Text>()!;
+        centre.iconSize = iconSize;
+        return amount;
+    }
+
+    /// <summary>A reward's amount beside the end of its bar: the coin in a fixed slot, the number after it.</summary>
+    static Orvane.Entities.Text RewardAmount(World world, UiArt art, Transform parent)
+    {
+        const int fontSize = 34;
+        var row = UiKit.Rect(world, "reward", parent, new Vector2(1, 1), new Vector2(-20, -392), new Vector2(130, 50));
         var coin = UiKit.Icon(world, "coin", row.transform, art.coin, fontSize * 0.95f);
         var rt = (RectTransform)coin.transform;
         rt.SetAnchor(new Vector2(0, 0.5f));
         rt.pivot = new Vector2(0, 0.5f);
         rt.anchoredPosition = Vector2.Zero;
-        return UiKit.TextNode(world, "amount", row.transform, "0", fontSize, new Vector2(0, 0.5f), new Vector2(fontSize + 8, 0), new Vector2(240 - fontSize - 8, fontSize + 16), TextAnchor.MiddleLeft, extraBold: true);
+        return UiKit.TextNode(world, "amount", row.transform, "0", fontSize, new Vector2(0, 0.5f), new Vector2(fontSize + 8, 0), new Vector2(130 - fontSize - 8, fontSize + 16), TextAnchor.MiddleLeft, extraBold: true);
     }
 
     static void BuildNormal(SceneContext ctx, UiArt art, Transform panel, Finish finish)
@@ -83,15 +132,14 @@ static class FinishLayout
         Caption(world, g, "PLACE", new Vector2(0, -26));
         finish.texts.position = UiKit.TextNode(world, "position", g, "", 110, UiKit.Top, new Vector2(0, -64), new Vector2(PanelWidth, 130), extraBold: true);
         Caption(world, g, "COINS", new Vector2(0, -206));
-        finish.texts.lvGet = Coins(world, art, g, "coins", UiKit.Top, new Vector2(-40, -246), 52);
+        finish.texts.lvGet = Coins(world, art, g, "coins", UiKit.Top, new Vector2(0, -246), 52, PanelWidth);
 
         Caption(world, g, "LEVEL REWARD", new Vector2(0, -340));
         (finish.progressLv3, finish.imgLv3) = Track(ctx, art, g, 3);
         (finish.progressLv4, finish.imgLv4) = Track(ctx, art, g, 4);
         (finish.progressLv5, finish.imgLv5) = Track(ctx, art, g, 5);
         finish.norProgress = finish.imgLv5;
-        finish.texts.normalReward = Coins(world, art, g, "reward", new Vector2(1, 1), new Vector2(-20, -392), 34);
-        ((RectTransform)finish.texts.normalReward.transform.parent!).sizeDelta = new Vector2(130, 50);
+        finish.texts.normalReward = RewardAmount(world, art, g);
     }
 
     /// <summary>A reward track of <paramref name="steps"/> steps: a bar with a notch per step, filled per level won.</summary>
@@ -130,13 +178,12 @@ static class FinishLayout
         finish.texts.maxDistance = UiKit.TextNode(world, "best", g, "0", 52, UiKit.Top, new Vector2(-150, -240), new Vector2(300, 70), extraBold: true);
         finish.texts.maxDistance.GetComponent<Text>()!.color = UiColors.Gold;
         Caption(world, g, "COINS", new Vector2(150, -206), 300);
-        finish.texts.endlessLvGet = Coins(world, art, g, "coins", UiKit.Top, new Vector2(150, -240), 52);
+        finish.texts.endlessLvGet = Coins(world, art, g, "coins", UiKit.Top, new Vector2(150, -240), 52, 300);
 
         Caption(world, g, "DISTANCE REWARD", new Vector2(0, -340));
         var (_, image) = UiKit.Bar(ctx, "distance bar", g, new Vector2(0, 1), new Vector2(34, -400), RewardBarWidth, 34, UiColors.Well, UiColors.Green);
         finish.endlessRewadProgress = image;
-        finish.texts.disAward = Coins(world, art, g, "reward", new Vector2(1, 1), new Vector2(-20, -392), 34);
-        ((RectTransform)finish.texts.disAward.transform.parent!).sizeDelta = new Vector2(130, 50);
+        finish.texts.disAward = RewardAmount(world, art, g);
     }
 
     static void BuildButtons(SceneContext ctx, UiArt art, Transform t, Finish finish)
@@ -144,9 +191,14 @@ static class FinishLayout
         var world = ctx.world;
         var main = new Vector2(0, -250);
         var size = new Vector2(440, 124);
-        var start = UiKit.Button(ctx, "next", t, ButtonStyle.Green, UiKit.Center, main, size, UiKit.Localised("NEXT"), art.play, finish.OnBtnStart);
+        // The way on names the level it plays.
+        var start = UiKit.Button<UiButton>(ctx, "next", t, ButtonStyle.Green, UiKit.Center, main, size, UiKit.Localised("LEVEL ^1"), art.play, finish.OnBtnStart, out var nextCaption);
         start.autocreate = false;
         finish.buttons.start = start;
+        var next = nextCaption!.gameObject.AddComponent<Orvane.Entities.Text>();
+        next.autocreate = true;
+        next.parameter = UiKit.Localised("LEVEL ^1");
+        finish.nextLevel = next;
         var restart = UiKit.Button(ctx, "retry", t, ButtonStyle.Green, UiKit.Center, main, size, UiKit.Localised("RETRY"), art.retry, finish.OnRestart);
         restart.autocreate = false;
         finish.buttons.restart = restart;

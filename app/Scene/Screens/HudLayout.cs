@@ -30,7 +30,46 @@ static class HudLayout
         BuildEndless(world, t, game);
         BuildFly(ctx, art, t, game);
         BuildTutorial(ctx, art, t, game);
+        BuildSteerHint(ctx, art, canvas);
         return game;
+    }
+
+    /// <summary>The first run's steering lesson, on the canvas beside the HUD (it shows and hides
+    /// itself by its group's alpha): a panel under the ball with the caption, a hand sweeping between
+    /// two arrows, and the keys. Nothing in it takes the pointer: the drag it asks for goes through.</summary>
+    static void BuildSteerHint(SceneContext ctx, UiArt art, Transform canvas)
+    {
+        var world = ctx.world;
+        var root = UiKit.Stretch(world, "steer hint", canvas);
+        var group = root.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        var panel = UiKit.Panel(ctx, "panel", root.transform, UiKit.Center, new Vector2(0, Tunables.SteerHintHeight), new Vector2(600, 280));
+        panel.raycastTarget = false;
+        var p = panel.transform;
+        UiKit.Label(world, "caption", p, UiKit.Localised(SteerHint.DragText), 48, UiKit.Top, new Vector2(0, -16), new Vector2(580, 66), extraBold: true);
+        var track = UiKit.Rect(world, "track", p, UiKit.Center, new Vector2(0, 26), new Vector2(440, 8));
+        var line = track.AddComponent<Image>();
+        line.sprite = art.bar;
+        line.color = UiColors.Well;
+        line.raycastTarget = false;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var arrow = UiKit.Icon(world, "arrow", track.transform, art.back, 52);
+            arrow.rectTransform.anchoredPosition = new Vector2(side * 250, 0);
+            if (side > 0) arrow.transform.localEulerAngles = new Vector3(0, 0, 180);
+            arrow.color = UiColors.Gold;
+        }
+        var hand = UiKit.Icon(world, "hand", track.transform, art.finger, 96);
+        // The fingertip rides on the track.
+        hand.rectTransform.pivot = new Vector2(0.4f, 0.9f);
+        var keys = UiKit.Label(world, "keys", p, "", 28, UiKit.Bottom, new Vector2(0, 10), new Vector2(580, 44));
+        keys.color = UiColors.Muted;
+
+        var hint = root.AddComponent<SteerHint>();
+        hint.controller = ctx.controller;
+        hint.group = group;
+        hint.hand = hand.rectTransform;
+        hint.keys = keys;
     }
 
     static void BuildProgress(SceneContext ctx, UiArt art, Transform t, Game game)

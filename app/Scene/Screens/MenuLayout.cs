@@ -29,10 +29,12 @@ static class MenuLayout
         menu.spriteButtonSoundDisabled = art.soundOff;
         var t = root.transform;
 
-        // The cover that the menu fades away as it comes up; it never takes the pointer.
+        // The cover that the menu fades away as it comes up; it never takes the pointer. It is the
+        // results screen's own dim, not black: after next, retry or home the world stays drawn
+        // under it as the track is laid anew, where an opaque cover flashed black for 0.7 s.
         var cover = UiKit.Stretch(world, "cover", t);
         var coverImage = cover.AddComponent<Image>();
-        coverImage.color = new Color(0.04f, 0.05f, 0.09f, 1);
+        coverImage.color = UiColors.ResultsDim;
         coverImage.raycastTarget = false;
         menu.background = UiKit.Node(cover, created: false);
 

@@ -57,11 +57,17 @@ static class OverlayLayout
         var image = bg.AddComponent<Image>();
         image.sprite = art.panel;
         image.type = ImageType.Sliced;
-        image.color = new Color(0.06f, 0.07f, 0.1f, 0.92f);
+        // A light card with dark words reads at a glance over any sky, and over the dark screens too.
+        image.color = new Color(0.98f, 0.98f, 1f, 0.97f);
         image.raycastTarget = false;
         msg.imgBg = UiKit.Node(bg);
-        msg.txtMsg = UiKit.TextNode(world, "text", bg.transform, "", 32, UiKit.Center, Vector2.Zero, new Vector2(600, 100));
-        msg.txtMsg.GetComponent<Text>()!.wrap = true;
+        // A thin dark rim keeps the card's edge on a pale sky.
+        UiKit.Panel(UiKit.Stretch(world, "rim", bg.transform), art.outline, new Color(0.1f, 0.11f, 0.18f, 0.35f)).raycastTarget = false;
+        msg.txtMsg = UiKit.TextNode(world, "text", bg.transform, "", 32, UiKit.Center, Vector2.Zero, new Vector2(600, 100), extraBold: true);
+        var label = msg.txtMsg.GetComponent<Text>()!;
+        label.wrap = true;
+        label.color = new Color(0.1f, 0.11f, 0.18f, 1f);
+        label.shadow = TextEffect.Off;
         var timer = root.AddComponent<ToastTimer>();
         timer.msg = msg;
         timer.showTime = showTime;

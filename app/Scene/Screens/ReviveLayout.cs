@@ -51,6 +51,7 @@ static class ReviveLayout
         cost.parameter = "^1";
         revive.texts.reviveCost = cost;
         revive.buttons.revive = buy;
+        revive.shortOfCoins = ShortOfCoins(ctx, art, price);
 
         revive.buttons.action = UiKit.Button(ctx, "video", t, ButtonStyle.Purple, UiKit.Center, new Vector2(0, -330), new Vector2(440, 124), UiKit.Localised("FREE"), art.video, revive.OnAction);
 
@@ -63,4 +64,16 @@ static class ReviveLayout
         return revive;
     }
 
+    /// <summary>A grey face laid over the orange one and its lip, under the coin and the price, so a
+    /// revive the coins do not cover reads as out of reach and still says what it costs.</summary>
+    static PlainNode ShortOfCoins(SceneContext ctx, UiArt art, Text price)
+    {
+        var face = price.transform.parent!;
+        var grey = UiKit.Stretch(ctx.world, "short of coins", face);
+        grey.transform.SetSiblingIndex(0);
+        ((RectTransform)grey.transform).Stretch(0, -UiKit.Lip, 0, 0);
+        var image = UiKit.Panel(grey, art.panel, new Color(0.42f, 0.43f, 0.48f, 1f));
+        image.raycastTarget = false;
+        return UiKit.Node(grey, created: false);
+    }
 }

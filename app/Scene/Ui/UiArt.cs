@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using Rollway.App.Content;
+using Rollway.Engine;
 using Rollway.Engine.Rendering;
 using SkiaSharp;
 
@@ -10,12 +10,14 @@ namespace Rollway.App.Scene.Ui;
 /// outlines, discs and rings, and a white icon per glyph (tint them with the image colour; the coin
 /// and the finger carry their own colours). Icons are <see cref="IconPainter.Size"/> pixels square.
 /// </summary>
-public sealed class UiArt
+public sealed class UiArt : IWorldService<UiArt>
 {
     /// <summary>Rounded panel (radius 28), nine-sliced.</summary>
     public Sprite panel = null!;
     /// <summary>Rounded white outline for secondary buttons, nine-sliced.</summary>
     public Sprite outline = null!;
+    /// <summary>A bold outline for the keyboard's focus, nine-sliced.</summary>
+    public Sprite focusRing = null!;
     /// <summary>Small-radius pill for bars and tracks, nine-sliced.</summary>
     public Sprite bar = null!;
     public Sprite disc = null!;
@@ -40,6 +42,8 @@ public sealed class UiArt
     public Sprite gear = null!;
     public Sprite close = null!;
     public Sprite play = null!;
+    public Sprite pause = null!;
+    public Sprite power = null!;
     public Sprite retry = null!;
     public Sprite video = null!;
     public Sprite lockIcon = null!;
@@ -50,17 +54,18 @@ public sealed class UiArt
     public Sprite gift = null!;
     public Sprite more = null!;
 
-    static readonly ConditionalWeakTable<SceneContext, UiArt> byScene = new();
-
     readonly Dictionary<(int, int), Sprite> pills = new();
 
     /// <summary>The scene's art, painted on first use and shared by every builder of that scene.</summary>
-    public static UiArt For(SceneContext ctx) => byScene.GetValue(ctx, _ => new UiArt());
+    public static UiArt For(SceneContext ctx) => ctx.world.Service<UiArt>();
+
+    public static UiArt Create(World world) => new();
 
     UiArt()
     {
         panel = SpritePainter.RoundedPanel(28);
         outline = SpritePainter.RoundedOutline(28, 5);
+        focusRing = SpritePainter.RoundedOutline(32, 10);
         bar = SpritePainter.RoundedPanel(14);
         disc = SpritePainter.Disc(256);
         ring = Ring();
@@ -82,6 +87,8 @@ public sealed class UiArt
         gear = IconPainter.Paint("gear", IconPainter.Gear);
         close = IconPainter.Paint("close", IconPainter.Close);
         play = IconPainter.Paint("play", IconPainter.Play);
+        pause = IconPainter.Paint("pause", IconPainter.Pause);
+        power = IconPainter.Paint("power", IconPainter.Power);
         retry = IconPainter.Paint("retry", IconPainter.Retry);
         video = IconPainter.Paint("video", IconPainter.Video);
         lockIcon = IconPainter.Paint("lock", IconPainter.Lock);

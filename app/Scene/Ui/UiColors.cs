@@ -17,6 +17,11 @@ public static class UiColors
     public static readonly Color Panel = new(0.06f, 0.07f, 0.1f, 0.85f);
     /// <summary>A popup's panel: opaque, so the screen's words below do not show through its own.</summary>
     public static readonly Color Sheet = new(0.06f, 0.07f, 0.1f, 1f);
+    /// <summary>The dim behind every popup: dark enough that the screen below (its words, its
+    /// buttons) no longer reads through it, so only the popup asks for a press.</summary>
+    public static readonly Color PopupDim = new(0.02f, 0.02f, 0.05f, 0.88f);
+    /// <summary>The dim over the world behind the results and the revive offer.</summary>
+    public static readonly Color ResultsDim = new(0.02f, 0.02f, 0.05f, 0.55f);
     /// <summary>Darker wells inside panels (bar tracks, slots).</summary>
     public static readonly Color Well = new(1f, 1f, 1f, 0.14f);
     public static readonly Color Gold = new(1f, 0.82f, 0.2f);

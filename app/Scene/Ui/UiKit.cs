@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.App.Content;
 using Rollway.Engine;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
@@ -21,7 +22,7 @@ public static class UiKit
     public static readonly TextEffect Shadow = new(new Color(0, 0, 0, 0.5f), new Vector2(2, -3));
 
     /// <summary>The height of a button's darker lip below its face.</summary>
-    const float Lip = 7f;
+    public const float Lip = 7f;
 
     /// <summary>The caption of <paramref name="key"/> in the player's language (the key itself when untranslated).</summary>
     public static string Localised(string key) => Orvane.Application.I18NManager.Instance.GetValue(key);

@@ -32,12 +32,16 @@ public sealed class RaylibInputSource : IInputSource
     public bool IsKeyHeld(Key key)
     {
         int i = (int)key;
-        return i > 0 && i < map.Length && map[i] != KeyboardKey.Null && IsKeyDown(map[i]);
+        // A tap shorter than a frame (a slow frame, a quick finger) still reads as held for one.
+        return i > 0 && i < map.Length && map[i] != KeyboardKey.Null && (IsKeyDown(map[i]) || IsKeyPressed(map[i]));
     }
 
     public bool padConnected => FirstPad() >= 0;
 
     public float padStickX => FirstPad() is var pad && pad >= 0 ? GetGamepadAxisMovement(pad, GamepadAxis.LeftX) : 0;
+
+    // raylib's y runs down; the engine's runs up.
+    public float padStickY => FirstPad() is var pad && pad >= 0 ? -GetGamepadAxisMovement(pad, GamepadAxis.LeftY) : 0;
 
     public bool IsPadButtonHeld(PadButton button)
     {
@@ -48,6 +52,15 @@ public sealed class RaylibInputSource : IInputSource
             PadButton.DpadLeft => GamepadButton.LeftFaceLeft,
             PadButton.DpadRight => GamepadButton.LeftFaceRight,
             PadButton.South => GamepadButton.RightFaceDown,
+            PadButton.DpadUp => GamepadButton.LeftFaceUp,
+            PadButton.DpadDown => GamepadButton.LeftFaceDown,
+            PadButton.East => GamepadButton.RightFaceRight,
+            PadButton.West => GamepadButton.RightFaceLeft,
+            PadButton.North => GamepadButton.RightFaceUp,
+            PadButton.Start => GamepadButton.MiddleRight,
+            PadButton.Select => GamepadButton.MiddleLeft,
+            PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
+            PadButton.RightShoulder => GamepadButton.RightTrigger1,
             _ => GamepadButton.Unknown,
         };
         return b != GamepadButton.Unknown && IsGamepadButtonDown(pad, b);

@@ -1,20 +1,22 @@
-using System.Buffers.Binary;
-using System.Diagnostics;
+using System.Globalization;
 
 namespace Rollway.Engine.Raylib.Rendering;
 
 /// <summary>
 /// System fonts for scripts the bundled faces lack (Chinese, Japanese, Korean): found through
 /// fontconfig on Linux and in the usual folders on Windows and macOS. Font collections (.ttc) are
-/// cut down to their first face, which is what the glyph rasteriser can read.
+/// cut down to their first face, which is what the glyph rasteriser can read. The UI's captions
+/// are bold, so a bold face is preferred where the system has one.
 /// </summary>
 internal static class FallbackFonts
 {
+    // Bold faces first: a regular one reads thin beside the bundled bold Latin.
     static readonly string[] knownFiles =
     {
+        @"C:\Windows\Fonts\msyhbd.ttc", @"C:\Windows\Fonts\YuGothB.ttc", @"C:\Windows\Fonts\malgunbd.ttf",
         @"C:\Windows\Fonts\msyh.ttc", @"C:\Windows\Fonts\msgothic.ttc", @"C:\Windows\Fonts\malgun.ttf", @"C:\Windows\Fonts\simsun.ttc",
-        "/System/Library/Fonts/PingFang.ttc", "/System/Library/Fonts/Hiragino Sans GB.ttc", "/System/Library/Fonts/AppleSDGothicNeo.ttc",
-        "/Library/Fonts/Arial Unicode.ttf",
+        "/System/Library/Fonts/ヒラギノ角ゴシック W6.ttc", "/System/Library/Fonts/PingFang.ttc", "/System/Library/Fonts/Hiragino Sans GB.ttc",
+        "/System/Library/Fonts/AppleSDGothicNeo.ttc", "/Library/Fonts/Arial Unicode.ttf",
     };
 
     /// <summary>Whether a codepoint belongs to the scripts the bundled faces do not cover.</summary>
@@ -28,11 +30,14 @@ internal static class FallbackFonts
            or >= 0x20000;
 
     /// <summary>A font file whose first face has <paramref name="codepoint"/>, or none.</summary>
-    public static string? Find(int codepoint)
+    public static string? Find(int codepoint) => Find(codepoint, FontLister.Fontconfig);
+
+    /// <summary>As <see cref="Find(int)"/>, asking <paramref name="lister"/> on systems with fontconfig.</summary>
+    public static string? Find(int codepoint, FontLister lister)
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            var path = AskFontconfig(codepoint);
+            var path = AskFontconfig(codepoint, lister);
             if (path != null) return path;
         }
         // Not every known font has every script (a Japanese face may lack Hangul): look inside.
@@ -41,91 +46,47 @@ internal static class FallbackFonts
         return null;
     }
 
-    /// <summary>Whether the file's first face maps <paramref name="codepoint"/> to a glyph.</summary>
-    public static bool Covers(string path, int codepoint)
-    {
-        try
-        {
-            return File.Exists(path) && FontCoverage.Has(ReadFace(path), codepoint);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or OverflowException)
-        {
-            return false;
-        }
-    }
+    /// <summary>Whether the file's first face is a sound font that maps <paramref name="codepoint"/> to a glyph.</summary>
+    public static bool Covers(string path, int codepoint) =>
+        FontFile.Read(path, out _) is { } face && FontCoverage.Has(face, codepoint);
 
-    static string? AskFontconfig(int codepoint)
+    static string? AskFontconfig(int codepoint, FontLister lister)
     {
         string charset = $":charset={codepoint:x}";
         // fc-match always names its closest font, which may lack the glyph (it then draws nothing);
         // fc-list names only fonts that have it, so the match counts only when fc-list agrees.
-        var having = Run("fc-list", "-f", "%{file}\n", charset);
+        var having = lister.List("%{file}\t%{index}\t%{weight}\n", charset);
         if (having == null) return null;
-        var files = having.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var best = Run("fc-match", "-f", "%{file}", "sans-serif" + charset);
-        // Only the first face of a collection is drawn, so that face must have the glyph.
-        if (best != null && Array.IndexOf(files, best) >= 0 && Covers(best, codepoint)) return best;
-        foreach (var f in files)
+        var best = lister.Match("%{file}", "sans-serif:weight=bold" + charset);
+        foreach (var f in ByBoldness(having, best))
             if (Covers(f, codepoint)) return f;
         return null;
     }
 
-    static string? Run(string program, params string[] arguments)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(program, arguments)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var p = Process.Start(start);
-            if (p == null) return null;
-            string output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(5000);
-            return output.Length > 0 ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>The bytes of a single-face font file; a collection is cut down to its first face.</summary>
-    public static byte[] ReadFace(string path)
-    {
-        var data = File.ReadAllBytes(path);
-        return data.Length >= 12 && BinaryPrimitives.ReadUInt32BigEndian(data) == 0x74746366 /* 'ttcf' */ ? FirstFace(data) : data;
-    }
+    /// <summary>fontconfig's weight of a bold face.</summary>
+    const int Bold = 200, Regular = 80;
 
     /// <summary>
-    /// Copies the first face of a collection into a file of its own: its table directory, then each
-    /// table (four-byte aligned) with the directory's offsets pointing at the new places.
+    /// The files of an fc-list answer (file, face index and weight a line), nearest to bold first;
+    /// among equals <paramref name="matched"/> (fontconfig's own choice) first, then in listed order.
+    /// Only first faces count: they are what is drawn from a collection.
     /// </summary>
-    internal static byte[] FirstFace(byte[] collection)
+    internal static List<string> ByBoldness(string listing, string? matched)
     {
-        int face = checked((int)BinaryPrimitives.ReadUInt32BigEndian(collection.AsSpan(12)));
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(collection.AsSpan(face + 4));
-        int header = 12 + 16 * tables;
-        long size = header;
-        for (int i = 0; i < tables; i++)
+        var faces = new List<(string file, int distance, int order)>();
+        foreach (var line in listing.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            int record = face + 12 + 16 * i;
-            size += (BinaryPrimitives.ReadUInt32BigEndian(collection.AsSpan(record + 12)) + 3) & ~3u;
+            var parts = line.Split('\t');
+            if (parts.Length != 3 || parts[1] != "0") continue;
+            // A variable font lists a weight range ("[40 210]"): it is drawn at its default, regular.
+            int weight = int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ? w : Regular;
+            int order = parts[0] == matched ? -1 : faces.Count;
+            faces.Add((parts[0], Math.Abs(weight - Bold), order));
         }
-        var result = new byte[size];
-        collection.AsSpan(face, header).CopyTo(result);
-        int at = header;
-        for (int i = 0; i < tables; i++)
-        {
-            int record = 12 + 16 * i;
-            int offset = checked((int)BinaryPrimitives.ReadUInt32BigEndian(result.AsSpan(record + 8)));
-            int length = checked((int)BinaryPrimitives.ReadUInt32BigEndian(result.AsSpan(record + 12)));
-            collection.AsSpan(offset, length).CopyTo(result.AsSpan(at));
-            BinaryPrimitives.WriteUInt32BigEndian(result.AsSpan(record + 8), (uint)at);
-            at += (length + 3) & ~3;
-        }
-        return result;
+        faces.Sort((a, b) => a.distance != b.distance ? a.distance.CompareTo(b.distance) : a.order.CompareTo(b.order));
+        var files = new List<string>(faces.Count);
+        foreach (var face in faces)
+            if (!files.Contains(face.file)) files.Add(face.file);
+        return files;
     }
 }

@@ -63,14 +63,25 @@ internal sealed class FontCache : IDisposable
             face.Dispose();
         }
         var main = new FontAtlas(File(Path.Combine(folder, name + ".ttf")), size, mainCodepoints);
-        if (!main.loaded) Console.Error.WriteLine($"Font '{name}' was not found in '{folder}'; using the built-in font.");
         FontAtlas? extra = null;
         if (fallbackCodepoints.Length > 0 && FallbackPath() is string path && File(path) is byte[] bytes)
             extra = new FontAtlas(bytes, size, fallbackCodepoints);
-        face = new FontFace(main, extra is { loaded: true } ? extra : null, generation);
+        face = new FontFace(main, extra is { loaded: true } ? extra : null, generation, FallbackEmbolden(name));
         faces[key] = face;
         return face;
     }
+
+    /// <summary>How far (a share of the type size) the fallback's glyphs are drawn a second time to
+    /// thicken them: a bold caption in a regular CJK face (the only one many systems have) read thin
+    /// beside the bold Latin letters.</summary>
+    float FallbackEmbolden(string name)
+    {
+        if (fallbackPath == null || File(fallbackPath) is not { } face || FontFile.Weight(face) >= BoldWeight) return 0;
+        return name.EndsWith("ExtraBold", StringComparison.Ordinal) ? 0.05f : name.EndsWith("Bold", StringComparison.Ordinal) ? 0.035f : 0;
+    }
+
+    /// <summary>Weight classes from semibold up need no thickening.</summary>
+    const int BoldWeight = 600;
 
     string? FallbackPath()
     {
@@ -83,11 +94,14 @@ internal sealed class FontCache : IDisposable
         return fallbackPath;
     }
 
+    /// <summary>The checked face of a font file, read once; a file that is missing or unsound is
+    /// said once, and the built-in font stands in for it.</summary>
     byte[]? File(string path)
     {
         if (!files.TryGetValue(path, out var bytes))
         {
-            bytes = System.IO.File.Exists(path) ? FallbackFonts.ReadFace(path) : null;
+            bytes = FontFile.Read(path, out var problem);
+            if (problem != null) Console.Error.WriteLine($"rollway: font '{path}' {problem}; using the built-in font.");
             files[path] = bytes;
         }
         return bytes;

@@ -16,11 +16,16 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     /// <summary>The codepoint set generation this face was made with.</summary>
     public readonly int generation;
 
-    public FontFace(FontAtlas main, FontAtlas? fallback, int generation)
+    /// <summary>A share of the type size by which the fallback's glyphs are drawn again, to the
+    /// right, when its face is lighter than the text asks for; 0 draws them once.</summary>
+    readonly float embolden;
+
+    public FontFace(FontAtlas main, FontAtlas? fallback, int generation, float embolden = 0)
     {
         this.main = main;
         this.fallback = fallback;
         this.generation = generation;
+        this.embolden = fallback == null ? 0 : embolden;
     }
 
     public float pixelSize => main.font.BaseSize;
@@ -81,17 +86,25 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
             Rlgl.SetTexture(TextureId(a));
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            float shift = a == 1 ? embolden * layout.size : 0;
             for (int i = 0; NextQuad(layout, a, ref i, out var q, out var uv);)
             {
-                // Layout y runs down from the block's top; the text's plane runs up.
-                float x0 = left + q.X, x1 = x0 + q.Z, y0 = top - q.Y, y1 = y0 - q.W;
-                corners.Corner(x0, y0, uv.X, uv.Y);
-                corners.Corner(x0, y1, uv.X, uv.W);
-                corners.Corner(x1, y1, uv.Z, uv.W);
-                corners.Corner(x1, y0, uv.Z, uv.Y);
+                Corners(left, top, q, uv, ref corners);
+                if (shift > 0) Corners(left + shift, top, q, uv, ref corners);
             }
             Rlgl.End();
         }
+    }
+
+    static void Corners<TCorners>(float left, float top, Vector4 q, Vector4 uv, ref TCorners corners)
+        where TCorners : struct, IQuadCorners
+    {
+        // Layout y runs down from the block's top; the text's plane runs up.
+        float x0 = left + q.X, x1 = x0 + q.Z, y0 = top - q.Y, y1 = y0 - q.W;
+        corners.Corner(x0, y0, uv.X, uv.Y);
+        corners.Corner(x0, y1, uv.X, uv.W);
+        corners.Corner(x1, y1, uv.Z, uv.W);
+        corners.Corner(x1, y0, uv.Z, uv.Y);
     }
 
     public void Dispose()

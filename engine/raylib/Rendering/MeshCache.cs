@@ -124,9 +124,12 @@ internal sealed unsafe class MeshCache : IDisposable
         stale.Clear();
     }
 
-    public void Dispose()
+    /// <summary>Frees every GPU copy; the cache stays usable and uploads again on demand.</summary>
+    public void Clear()
     {
         foreach (var e in entries.Values) UnloadMesh(e.mesh);
         entries.Clear();
     }
+
+    public void Dispose() => Clear();
 }

@@ -58,9 +58,12 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Frees every GPU copy; the cache stays usable and uploads again on demand.</summary>
+    public void Clear()
     {
         foreach (var e in entries.Values) UnloadTexture(e.texture);
         entries.Clear();
     }
+
+    public void Dispose() => Clear();
 }

@@ -321,6 +321,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public static Raylib_cs.Color ToRl(Engine.Color c) =>
         new(Graphics.ScreenByte(c.r), Graphics.ScreenByte(c.g), Graphics.ScreenByte(c.b), Graphics.ScreenByte(c.a));
 
+    /// <summary>Lets go of the GPU copies of a world that is gone.</summary>
+    public void ForgetMeshes() => meshes.Clear();
+
     public void Dispose()
     {
         meshes.Dispose();

@@ -92,20 +92,20 @@ public class Element : Entity
         switch (r.state)
         {
             case Reference.State.LOCKED when c.counter.values.currency >= r.price:
-                ChangeState(Reference.State.SELECTED);
-                c.character.ChangeMaterialSprite(r.body);
-                Play(audio_select);
+                // The price is written first and flushed by the selection: the ball and the coins
+                // change in one save, all or nothing.
                 c.counter.OnCoin(-r.price);
-                c.counter.Save();
+                c.counter.WriteValues();
+                ChangeState(Reference.State.SELECTED);
+                Play(audio_select);
                 break;
             case Reference.State.LOCKED:
                 Shake();
-                c.ShowMsg(Screens.Store.NotEnoughGems);
+                c.ShowMsg(I18NManager.Instance.GetValue(Screens.Msg.NotEnoughCoins));
                 Play(audio_error);
                 break;
             case Reference.State.NORMAL:
                 ChangeState(Reference.State.SELECTED);
-                c.character.ChangeMaterialSprite(r.body);
                 Play(audio_select);
                 break;
         }
@@ -124,19 +124,28 @@ public class Element : Entity
         OnStateChanged();
     }
 
-    /// <summary>Selecting a row first turns every listed row whose ball is selected back to NORMAL.</summary>
+    /// <summary>Stores the state (selecting a ball unselects the one selected before, in the
+    /// catalogue) and shows it, in one save with whatever the caller wrote before (a price);
+    /// a selection also shows the row it took over from as owned again and dresses the player's
+    /// ball in the new skin.</summary>
     public virtual void ChangeState(Reference.State state)
     {
-        if (state == Reference.State.SELECTED)
-        {
-            var rows = controller!.screens.store.GetElements();
-            for (int i = 0; i < rows.Count; i++)
-            {
-                if (rows[i] is Element row && row.states.create && row.reference?.state == Reference.State.SELECTED) row.ChangeState(Reference.State.NORMAL);
-            }
-        }
-        reference!.SetState(state, false);
+        var store = controller.screens.store;
+        var before = state == Reference.State.SELECTED ? store.GetReferenceByState(Reference.State.SELECTED) : null;
+        // Written without a flush: the one save below carries every change together.
+        reference!.SetState(state, true);
+        Storage.Save();
         OnStateChanged();
+        if (before != null && before != reference) RowOf(store, before)?.OnStateChanged();
+        controller.character.WearSelectedSkin();
+    }
+
+    static Element? RowOf(Screens.Store store, Reference reference)
+    {
+        var rows = store.GetElements();
+        for (int i = 0; i < rows.Count; i++)
+            if (rows[i] is Element row && row.states.create && row.reference == reference) return row;
+        return null;
     }
 
     public virtual void UpdateState()

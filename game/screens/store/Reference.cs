@@ -22,6 +22,9 @@ public class Reference
     /// <summary>The list this ball belongs to; the store hands it over when it wakes or resets.</summary>
     public List<Reference>? catalogue;
 
+    /// <summary>What every ball's key starts and ends with.</summary>
+    public const string KeyStart = "store.element.", KeyEnd = ".state";
+
     /// <summary>The ball's persisted key.</summary>
     public string Key
     {
@@ -30,7 +33,7 @@ public class Reference
             // Made once per identifier (at load, by the store's reset): every save reads it.
             if (key == null || keyIndex != Index)
             {
-                key = "store.element." + Index + ".state";
+                key = KeyStart + Index + KeyEnd;
                 keyIndex = Index;
             }
             return key;

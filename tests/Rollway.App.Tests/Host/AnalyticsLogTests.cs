@@ -9,9 +9,16 @@ public sealed class AnalyticsLogTests : IDisposable
 
     public void Dispose() => dir.Delete(recursive: true);
 
-    [Fact]
-    public void A_full_file_is_set_aside_and_writing_goes_on_in_a_fresh_one()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(PlantedFiles.Kind.Folder)]
+    [InlineData(PlantedFiles.Kind.Fifo)]
+    [InlineData(PlantedFiles.Kind.LinkToFileOutside)]
+    public void A_full_file_is_set_aside_and_writing_goes_on_in_a_fresh_one(PlantedFiles.Kind? plantedAsOld)
     {
+        var outside = Directory.CreateTempSubdirectory("rollway-outside-");
+        if (plantedAsOld is PlantedFiles.Kind kind) PlantedFiles.Plant(kind, Path.Combine(dir.FullName, AnalyticsLog.OldFileName), outside.FullName);
+        string before = PlantedFiles.Snapshot(outside.FullName);
         var log = new AnalyticsLog(dir.FullName, limit: 300);
         for (int i = 0; i < 10; i++) log.Write("event", [("key", "event" + i)]);
 
@@ -22,6 +29,8 @@ public sealed class AnalyticsLogTests : IDisposable
         Assert.True(new FileInfo(Path.Combine(dir.FullName, AnalyticsLog.OldFileName)).Length <= 300);
         Assert.Equal(10, log.count);
         Assert.True(old.Length > 0);
+        Assert.Equal(before, PlantedFiles.Snapshot(outside.FullName));
+        outside.Delete(recursive: true);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class DesktopHostTests : IDisposable
 
     sealed class FakeRating : IRatingPrompt
     {
-        public int opens;
+        public int opens, offers;
         public bool open { get; private set; }
 
         public void Open()
@@ -37,6 +37,8 @@ public sealed class DesktopHostTests : IDisposable
             opens++;
             open = true;
         }
+
+        public void Offer() => offers++;
     }
 
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-host-");
@@ -122,13 +124,14 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ShowRate")]
-    [InlineData("ShowAppRate")]
-    public void Rating_requests_open_the_rating_dialog_and_show_no_toast(string method)
+    [InlineData("ShowRate", 1, 0)]
+    [InlineData("ShowAppRate", 0, 1)]
+    public void A_rating_button_opens_the_dialog_and_the_prompt_the_game_asks_for_is_only_offered(string method, int opens, int offers)
     {
         var host = Host();
         Assert.False(Call(host, method));
-        Assert.Equal(1, rating.opens);
+        Assert.Equal(opens, rating.opens);
+        Assert.Equal(offers, rating.offers);
         Assert.Empty(toasts);
     }
 

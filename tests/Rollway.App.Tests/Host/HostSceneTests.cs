@@ -50,6 +50,44 @@ public sealed class HostSceneTests : IDisposable
         Assert.Equal(Controller.State.MENU, controller.state);
     }
 
+    [Fact]
+    public void The_prompt_the_game_asks_for_comes_once_per_version_and_never_after_a_rating()
+    {
+        var rating = session.Scene.rating;
+        var prefs = session.World.Preferences;
+        // The calendar's request after a claim, as the host hears it.
+        void Ask() => AdsManager.Instance.ShowAppRate();
+
+        Ask();
+        Assert.True(rating.open);
+        rating.Later();
+        Ask();
+        Assert.False(rating.open);
+
+        // A new version asks once more; a rating there ends it for good, in every later version too.
+        prefs.SetInt(RatingMemory.OfferedKey, RatingMemory.Code("0.9.0"));
+        Ask();
+        Assert.True(rating.open);
+        rating.Rate();
+        prefs.SetInt(RatingMemory.OfferedKey, RatingMemory.Code("0.9.0"));
+        Ask();
+        Assert.False(rating.open);
+
+        // The player's own press on a rating button still opens it.
+        controller.screens.menu.OnRate();
+        Assert.True(rating.open);
+    }
+
+    [Theory]
+    [InlineData("1.0.0", 1_000_001)]
+    [InlineData("1.2.3", 1_002_004)]
+    [InlineData("0.0.0", 1)]
+    [InlineData("2.x", 2_000_001)]
+    public void A_version_packs_into_a_code_that_never_reads_as_an_unwritten_key(string number, int code)
+    {
+        Assert.Equal(code, RatingMemory.Code(number));
+    }
+
     /// <summary>A press and release through the scripted pointer at the button.</summary>
     bool Press(Orvane.Entities.Button button)
     {
@@ -98,7 +136,7 @@ public sealed class HostSceneTests : IDisposable
         Assert.True(present.states.create);
         Assert.Equal(coins, controller.counter.values.currency);
         // The gift tells the player the video was not watched.
-        Assert.Equal("Reward based video ad is not ready yet", Toast());
+        Assert.Equal(Orvane.Application.Screens.Msg.VideoNotReady, Toast());
     }
 
     [Fact]

@@ -61,9 +61,9 @@ public class LanguageFilesTests
     [InlineData("it_IT", "WIN")]
     public void The_system_language_picks_the_shipped_translation(string locale, string win)
     {
-        LanguageTag.TryParse(locale, out var tag);
+        Assert.True(LanguageTag.TryParse(locale, out var tag));
         var i18n = new I18NManager(tag, name => TextResources.Load(typeof(HostScene).Assembly, I18NManager.ResourceFolder + name + ".txt"));
         Assert.Equal(win, i18n.GetValue("WIN"));
-        Assert.Equal("Reward based video ad is not ready yet", new I18NManager(LanguageTag.English, Load).GetValue("Reward based video ad is not ready yet"));
+        Assert.Equal(Orvane.Application.Screens.Msg.VideoNotReady, new I18NManager(LanguageTag.English, Load).GetValue(Orvane.Application.Screens.Msg.VideoNotReady));
     }
 }

@@ -8,29 +8,33 @@ public class ShownLanguageTests
 {
     [Theory]
     [InlineData("ja", true, "ja", null)]
-    [InlineData("ja", false, "en", "Japanese")]
+    [InlineData("ja", false, "en", "no font with Japanese glyphs found")]
     [InlineData("ko-KR", true, "ko-KR", null)]
-    [InlineData("ko-KR", false, "en", "Korean")]
+    [InlineData("ko-KR", false, "en", "no font with Korean glyphs found")]
     [InlineData("zh-CN", true, "zh-CN", null)]
-    [InlineData("zh-Hant-TW", false, "en", "Chinese")]
-    [InlineData("zh", false, "en", "Chinese")]
+    [InlineData("zh-Hant-TW", false, "en", "no font with Chinese glyphs found")]
+    [InlineData("zh", false, "en", "no font with Chinese glyphs found")]
     // Scripts the bundled faces draw need no system font, whatever the system has.
     [InlineData("de", false, "de", null)]
     [InlineData("ru", false, "ru", null)]
     [InlineData("en", false, "en", null)]
-    public void A_language_whose_glyphs_no_font_has_is_shown_in_English_with_one_warning(string wanted, bool fontAvailable, string shown, string? script)
+    [InlineData("en-GB", false, "en-GB", null)]
+    // A real language without texts.
+    [InlineData("ar", true, "en", "no texts in language 'ar'")]
+    [InlineData("pl-PL", true, "en", "no texts in language 'pl-PL'")]
+    public void A_language_whose_glyphs_no_font_has_is_shown_in_English_with_one_warning(string wanted, bool fontAvailable, string shown, string? why)
     {
-        LanguageTag.TryParse(wanted, out var tag);
+        Assert.True(LanguageTag.TryParse(wanted, out var tag));
         var asked = new List<int>();
         var warnings = new StringWriter();
 
         var result = ShownLanguage.Choose(tag, cp => { asked.Add(cp); return fontAvailable; }, warnings);
 
         Assert.Equal(shown, result.ToString());
-        if (script == null)
+        if (why == null)
             Assert.Equal("", warnings.ToString());
         else
-            Assert.Equal($"rollway: no font with {script} glyphs found; showing English" + Environment.NewLine, warnings.ToString());
+            Assert.Equal($"rollway: {why}; showing English" + Environment.NewLine, warnings.ToString());
         // The lookup is asked with a letter of the script itself, never with Latin.
         Assert.All(asked, cp => Assert.True(cp >= 0x3000, $"asked about U+{cp:X4}"));
     }

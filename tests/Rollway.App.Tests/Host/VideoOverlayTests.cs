@@ -21,9 +21,6 @@ public sealed class VideoOverlayTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        NativeClass.host = null;
-        AdsManager.instance = null;
-        I18NManager.instance = null;
         dir.Delete(recursive: true);
     }
 

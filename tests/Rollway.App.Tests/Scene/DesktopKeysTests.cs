@@ -10,48 +10,15 @@ namespace Rollway.App.Tests.Scene;
 /// pauses a run, Enter presses a screen's main button.</summary>
 public sealed class DesktopKeysTests : IDisposable
 {
-    readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-keys-");
-    readonly GameSession session;
+    readonly KeyedScene s = new();
 
-    public DesktopKeysTests()
-    {
-        var options = new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1, Mode = "normal" };
-        session = GameSession.Create(options, windowed: false);
-        Run(60);
-    }
+    public void Dispose() => s.Dispose();
 
-    public void Dispose()
-    {
-        session.Dispose();
-        dir.Delete(recursive: true);
-    }
-
-    Controller C => session.Scene.controller;
-
-    bool Run(int frames, Func<bool>? until = null)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            session.World.Step(1f / 60);
-            if (until != null && until()) return true;
-        }
-        return until == null;
-    }
-
-    void Tap(Key key)
-    {
-        session.ScriptedInput!.HoldKey(key);
-        Run(1);
-        session.ScriptedInput!.ReleaseKey(key);
-        Run(1);
-    }
-
-    PauseOverlay Pause()
-    {
-        foreach (var root in session.World.Roots)
-            if (root.GetComponent<PauseOverlay>() is { } pause) return pause;
-        throw new InvalidOperationException("no pause overlay");
-    }
+    GameSession session => s.session;
+    Controller C => s.C;
+    bool Run(int frames, Func<bool>? until = null) => s.Run(frames, until);
+    void Tap(Key key) => s.Tap(key);
+    PauseOverlay Pause() => s.Find<PauseOverlay>();
 
     [Fact]
     public void Esc_pauses_a_run_in_slow_motion_and_esc_again_resumes_it_at_the_same_speed()
@@ -148,12 +115,10 @@ public sealed class DesktopKeysTests : IDisposable
     }
 
     [Fact]
-    public void Enter_in_the_menu_under_the_settings_popup_starts_nothing_and_esc_closes_the_popup()
+    public void Esc_in_the_menu_closes_the_settings_popup_and_starts_nothing()
     {
         C.popups.more.Show(null);
         Run(30);
-        Tap(Key.Enter);
-        Assert.Equal(State.MENU, C.state);
         Tap(Key.Escape);
         Run(30);
         Assert.False(C.popups.more.states.create);

@@ -28,7 +28,7 @@ public class PickupSceneTests
 
         public Fixture(int road = 40, bool figures = false)
         {
-            world.MakeCurrent();
+            world.Enter();
             var root = new GameObject(world, "controller");
             ctx = new SceneContext(world, LanguageTag.English, new GameOptions(), root.AddComponent<Controller>());
             AudioScene.Build(ctx);
@@ -137,7 +137,7 @@ public class PickupSceneTests
     public void The_trampoline_figure_throws_the_player_over_its_block_through_the_arc_of_coins()
     {
         var f = new Fixture(figures: true);
-        var figure = f.controller.elements.figure.firegure70.Create();
+        var figure = f.controller.elements.figure[Controller.Elements.Figure.Id.firegure70].Create();
         figure.transform.position = new Vector3(0, 0, 60);
         ((Element)figure).OnActive();
         var ball = f.controller.character;

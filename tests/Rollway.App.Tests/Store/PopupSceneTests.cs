@@ -16,27 +16,12 @@ namespace Rollway.App.Tests.Store;
 /// host asks for, the settings switches and the records panel, all through the scripted pointer.</summary>
 public sealed class PopupSceneTests : IDisposable
 {
-    readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("rollway-popups-");
-    GameSession? session;
+    readonly SavedGame game = new("rollway-popups-");
+    GameSession? session => game.session;
 
-    public void Dispose()
-    {
-        session?.Dispose();
-        dir.Delete(recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
-    GameSession Start(Action<JsonObject>? prefs = null)
-    {
-        if (prefs != null)
-        {
-            var json = new JsonObject();
-            prefs(json);
-            File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"), json.ToJsonString());
-        }
-        session = GameSession.Create(new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1 }, windowed: false);
-        Run(90);
-        return session;
-    }
+    GameSession Start(Action<JsonObject>? prefs = null) => game.Start(prefs);
 
     Controller C => session!.Scene.controller;
 
@@ -92,7 +77,7 @@ public sealed class PopupSceneTests : IDisposable
     }
 
     [Fact]
-    public void Until_today_s_gift_is_claimed_the_calendar_promises_tomorrow_and_enter_claims_it()
+    public void Until_today_s_gift_is_claimed_the_calendar_asks_for_it_and_enter_claims_it()
     {
         Start(p =>
         {
@@ -104,10 +89,11 @@ public sealed class PopupSceneTests : IDisposable
         Assert.Equal(State.PROMOTION, C.state);
         var panel = C.screens.promotion.background.transform;
         var countdown = panel.Find("next")!.gameObject;
-        var tomorrow = panel.Find("tomorrow")!.gameObject;
+        var claim = panel.Find("claim")!.gameObject;
         Run(60);
         Assert.False(countdown.activeSelf);
-        Assert.True(tomorrow.activeSelf);
+        Assert.True(claim.activeSelf);
+        Assert.Equal("Claim today's gift", claim.GetComponent<Rollway.Engine.UI.Text>()!.text);
 
         var input = session!.ScriptedInput!;
         input.HoldKey(Rollway.Engine.Input.Key.Enter);
@@ -116,7 +102,7 @@ public sealed class PopupSceneTests : IDisposable
         Run(1);
         Assert.Equal(10 + DisplayPromotionElement.Reward(2), C.counter.values.currency);
         Assert.True(countdown.activeSelf);
-        Assert.False(tomorrow.activeSelf);
+        Assert.False(claim.activeSelf);
     }
 
     [Fact]
@@ -198,15 +184,13 @@ public sealed class PopupSceneTests : IDisposable
     [Fact]
     public void The_computer_player_claims_the_calendar_when_it_appears()
     {
-        var json = new JsonObject
+        var session = game.Start(p =>
         {
-            [Promotion.TimeKey] = Now() - 30 * 3600,
-            [Promotion.IndexKey] = 6,
-            [Counter.Keys.Version] = Counter.CurrentVersion,
-            [Counter.Keys.Currency] = 0,
-        };
-        File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"), json.ToJsonString());
-        session = GameSession.Create(new GameOptions { Headless = true, Autoplay = true, DataDir = dir.FullName, Seed = 1 }, windowed: false);
+            p[Promotion.TimeKey] = Now() - 30 * 3600;
+            p[Promotion.IndexKey] = 6;
+            p[Counter.Keys.Version] = Counter.CurrentVersion;
+            p[Counter.Keys.Currency] = 0;
+        }, autoplay: true, frames: 0);
         bool shown = false;
         for (int i = 0; i < 60 * 8 && !(shown && C.state == State.MENU); i++)
         {

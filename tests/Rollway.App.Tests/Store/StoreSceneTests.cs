@@ -42,6 +42,26 @@ public sealed class StoreSceneTests : IDisposable
         for (int i = 0; i < frames; i++) session.Frame(1f / 60);
     }
 
+    [Theory]
+    [InlineData("en", "Each shield becomes a flight: 4 flights for the price of the 2-flight pack")]
+    [InlineData("de", "Jeder Schild wird zu einem Flug: 4 Flüge zum Preis des 2er-Flugpakets")]
+    [InlineData("es", "Cada escudo se convierte en un vuelo: 4 vuelos por el precio del pack de 2")]
+    public void The_shield_pack_says_its_shields_become_flights_twice_the_flight_pack_at_its_price(string lang, string note)
+    {
+        using var s = GameSession.Create(new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1, Lang = lang }, windowed: false);
+        var page = s.Scene.controller.screens.store.tabItem.transform;
+        var pack = FindText(page, "pack");
+        Assert.Equal(note, pack.text);
+    }
+
+    static Rollway.Engine.UI.Text FindText(Rollway.Engine.Transform t, string name)
+    {
+        if (t.gameObject.name == name && t.gameObject.GetComponent<Rollway.Engine.UI.Text>() is { } found) return found;
+        for (int i = 0; i < t.childCount; i++)
+            if (FindText(t.GetChild(i), name) is { } hit) return hit;
+        return null!;
+    }
+
     void Press(Orvane.Entities.Button button)
     {
         Assert.True(UiKit.Pressable(button), button.name + " should be pressable");
@@ -166,8 +186,8 @@ public sealed class StoreSceneTests : IDisposable
                 Assert.True(r.price > last, "normal balls are listed cheapest first");
                 last = r.price;
             }
-            // A locked epic ball would never be listed, so none is locked.
-            if (r.category == Reference.Category.EPIC) Assert.NotEqual(Reference.State.LOCKED, r.state);
+            // A locked epic ball is not listed, so each one is won through play.
+            if (r.category == Reference.Category.EPIC) Assert.Contains(S.rewards, w => w.ball == r);
         }
     }
 

@@ -99,6 +99,27 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void A_channel_level_scales_only_its_own_sources_both_sounding_and_started_later()
+    {
+        var (world, device) = WorldWithRecorder();
+        var music = Speaker(world, "music");
+        music.channel = AudioChannel.Music;
+        var effect = Speaker(world, "effect");
+        music.volume = 0.5f;
+        music.Play();
+        effect.Play();
+        device.calls.Clear();
+
+        world.Audio.SetChannelVolume(AudioChannel.Music, 0.5f);
+        effect.Play();
+        music.Play();
+
+        Assert.Equal(new[] { "volume 0 0.25", "play 1 tone v1 p1", "play 0 tone v0.25 p1" }, device.calls);
+        world.Audio.SetChannelVolume(AudioChannel.Effects, 7f);
+        Assert.Equal(1f, world.Audio.ChannelVolume(AudioChannel.Effects));
+    }
+
+    [Fact]
     public void A_device_that_is_not_ready_is_closed_and_the_silent_device_takes_over()
     {
         var world = new World();

@@ -144,6 +144,37 @@ public class InputStateTests
         Assert.Equal(0f, world.Input.padStickX);
     }
 
+    [Fact]
+    public void The_last_device_follows_what_the_player_touched_and_a_key_still_held_does_not_take_it_back()
+    {
+        var world = new World();
+        var script = new ScriptedInput();
+        world.Input.source = script;
+        var seen = new List<InputDevice>();
+        void Frame() { world.Step(1f / 60); seen.Add(world.Input.lastDevice); }
+
+        Frame();
+        script.HoldKey(Key.Left);
+        Frame();
+        script.padStickY = 0.9f;          // the stick leaves its dead zone
+        Frame();
+        script.padStickY = 0;
+        Frame();                            // the key is still held: nothing new
+        script.MovePointer(100, 100);
+        Frame();
+        script.HoldPadButton(PadButton.East);
+        Frame();
+        script.ReleaseKey(Key.Left);
+        script.HoldKey(Key.Enter);
+        Frame();
+
+        Assert.Equal(new[]
+        {
+            InputDevice.Pointer, InputDevice.Keyboard, InputDevice.Pad, InputDevice.Pad,
+            InputDevice.Pointer, InputDevice.Pad, InputDevice.Keyboard,
+        }, seen);
+    }
+
     sealed class SizedSource : IInputSource
     {
         public int width = 800, height = 600;

@@ -45,7 +45,7 @@ static class Scene
 }
 
 /// <summary>What a collision record said when it was handed over (records are reused later).</summary>
-record Seen(Collider collider, GameObject gameObject, Rigidbody? rigidbody, Vector3 relativeVelocity, int contactCount, ContactPoint contact);
+sealed record Seen(Collider collider, GameObject gameObject, Rigidbody? rigidbody, Vector3 relativeVelocity, int contactCount, ContactPoint contact);
 
 /// <summary>Writes every contact and trigger notification its object hears as "kind other".</summary>
 sealed class Recorder : Behaviour

@@ -10,7 +10,7 @@ namespace Rollway.Engine.Tests.Prefs;
 /// never throws, a valid file reads back exactly and stays where it is, and a damaged one is kept
 /// aside byte for byte with a warning while the store starts empty.
 /// </summary>
-public class FilePreferencesFuzzTests : IDisposable
+public sealed class FilePreferencesFuzzTests : IDisposable
 {
     const int Iterations = 3000;
     readonly TempFolder root = new();
@@ -38,7 +38,8 @@ public class FilePreferencesFuzzTests : IDisposable
     }
 
     // The same store written by hand as another program or an editor might: any key order, any
-    // spacing, every character escaped or not, with or without a byte order mark.
+    // spacing, every character escaped or not, with or without a byte order mark; within the size
+    // limit, since a larger file is set aside whatever it holds.
     static readonly Gen<(Dictionary<string, int> values, byte[] file)> HandWritten =
         Gen.Select(Store, Gen.Bool, Gen.Bool, Gen.Int[0, 3], (values, escapeAll, bom, spaces) =>
         {
@@ -60,7 +61,7 @@ public class FilePreferencesFuzzTests : IDisposable
             text.Append(gap).Append('}');
             byte[] body = Encoding.UTF8.GetBytes(text.ToString());
             return (values, bom ? [0xEF, 0xBB, 0xBF, .. body] : body);
-        });
+        }).Where(sample => sample.Item2.Length <= FilePreferences.SizeLimit);
 
     enum Damage { Truncate, DuplicateKey, DeepNesting, Utf16, Utf32, Latin1, InvalidUtf8, NotAnInteger, NotAnObject, LoneSurrogate }
 

@@ -2,7 +2,7 @@ using Rollway.Engine.Prefs;
 
 namespace Rollway.Engine.Tests.Prefs;
 
-public class FilePreferencesTests : IDisposable
+public sealed class FilePreferencesTests : IDisposable
 {
     readonly TempFolder folder = new();
     readonly StringWriter warnings = new();

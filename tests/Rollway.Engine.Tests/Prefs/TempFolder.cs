@@ -1,7 +1,7 @@
 namespace Rollway.Engine.Tests.Prefs;
 
 /// <summary>A fresh folder under the system's temporary folder, removed afterwards.</summary>
-sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("rollway-tests-").FullName;
 

@@ -123,7 +123,6 @@ public class TweenKindTests
     [InlineData(false)]
     public void A_shake_stays_within_its_strength_and_ends_where_it_began(bool fadeOut)
     {
-        GameRandom.Seed(7);
         var t = f.NewTransform();
         t.localPosition = new Vector3(1, 2, 3);
         var strength = new Vector3(0.5f, 1f, 0f);

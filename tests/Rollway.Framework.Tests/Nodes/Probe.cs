@@ -4,7 +4,7 @@ using Rollway.Engine;
 namespace Rollway.Framework.Tests.Nodes;
 
 /// <summary>A node that writes its hooks into a log, as "name:hook".</summary>
-class Probe : Node
+sealed class Probe : Node
 {
     public List<string>? log;
     /// <summary>Runs inside OnDestroy, to look at the state of things at that moment.</summary>

@@ -5,7 +5,7 @@ namespace Rollway.Framework.Tests.Utilities;
 
 public class MathTests
 {
-    public MathTests() => GameRandom.Seed(12345);
+    public MathTests() => _ = new World(seed: 12345);
 
     [Fact]
     public void Integer_random_includes_both_ends()

@@ -3,7 +3,7 @@ using Rollway.Engine;
 
 namespace Rollway.Framework.Tests.Utilities;
 
-public sealed class TimesTests : IDisposable
+public sealed class TimesTests
 {
     readonly FixedClock clock = new(new DateTime(2024, 3, 5, 10, 20, 30));
 
@@ -13,14 +13,29 @@ public sealed class TimesTests : IDisposable
         Times.Clock = clock;
     }
 
-    public void Dispose() => Times.Clock = TimeProvider.System;
-
     [Fact]
     public void Now_counts_local_wall_clock_seconds_from_1970()
     {
         Assert.Equal(1709634030, Times.Now());
         clock.local = new DateTime(1970, 1, 1, 0, 0, 59, 999);
         Assert.Equal(59, Times.Now());
+    }
+
+    [Theory]
+    // Truncated toward zero, then the low 32 bits: negative before 1970, wrapped from 2038-01-19.
+    [InlineData(1969, 12, 31, 23, 59, 59, -1)]
+    [InlineData(1901, 12, 13, 20, 45, 52, int.MinValue)]
+    [InlineData(2038, 1, 19, 3, 14, 7, int.MaxValue)]
+    [InlineData(2038, 1, 19, 3, 14, 8, int.MinValue)]
+    [InlineData(2100, 1, 1, 0, 0, 0, unchecked((int)4102444800L))]
+    public void Now_keeps_the_low_32_bits_so_moments_wrap_instead_of_sticking(int y, int mo, int d, int h, int mi, int s, int now)
+    {
+        clock.local = new DateTime(y, mo, d, h, mi, s);
+        Assert.Equal(now, Times.Now());
+        Storage.SetInt("k", now);
+        clock.Advance(2 * 86400 + 1);
+        Assert.Equal(2 * 86400 + 1, Times.SecondsSince("k"));
+        Assert.True(Times.DaysElapsedSince("k", 2));
     }
 
     [Fact]

@@ -8,14 +8,8 @@ using State = Orvane.Application.Controller.State;
 
 namespace Rollway.Game.Tests.ball;
 
-public class CharacterTests : IDisposable
+public class CharacterTests
 {
-    public void Dispose()
-    {
-        NativeClass.host = null;
-        AdsManager.instance = null;
-    }
-
     [Theory]
     [InlineData(9f, 2.0f)]
     [InlineData(8f, 3.5f)]
@@ -148,7 +142,7 @@ public class CharacterTests : IDisposable
     {
         var f = new BallWorld();
         var host = new platform.RecordingHost();
-        NativeClass.host = host;
+        GameServices.Running.host = host;
         AdsManager.instance = null;
         f.controller.counter.reviveTime = revives;
         f.controller.counter.reset = firstDeath;

@@ -14,13 +14,14 @@ public class ControlTests
     sealed class Steering
     {
         public readonly BallWorld f = new();
-        public readonly ScriptedInput input = new(540, 960);
+        public readonly ScriptedInput input;
         public readonly Control control;
 
         public Character ball => f.character;
 
-        public Steering(float factor = 10, float scale = 40)
+        public Steering(float factor = 10, float scale = 40, int height = 960)
         {
+            input = new(540, height);
             f.world.Input.source = input;
             var go = new GameObject(f.world, "control");
             control = go.AddComponent<Control>();
@@ -112,11 +113,17 @@ public class ControlTests
     }
 
     [Theory]
-    [InlineData(299f, State.MENU)]
-    [InlineData(300f, State.GAME)]
-    public void On_the_menu_a_touch_above_the_bottom_strip_starts_the_run(float y, State after)
+    // window height, touch height (pixels from the bottom) → state; the strip is 300 at 1280 high
+    [InlineData(1280, 299f, State.MENU)]
+    [InlineData(1280, 300f, State.GAME)]
+    [InlineData(960, 224f, State.MENU)]
+    [InlineData(960, 225f, State.GAME)]
+    [InlineData(720, 168f, State.MENU)]
+    [InlineData(720, 264f, State.GAME)] // where the play hint sits at this size
+    [InlineData(640, 150f, State.GAME)]
+    public void On_the_menu_a_touch_above_the_bottom_strip_starts_the_run(int height, float y, State after)
     {
-        var s = new Steering();
+        var s = new Steering(height: height);
         s.f.controller.state = State.MENU;
         s.Down(270, y);
         Assert.Equal(after, s.f.controller.state);
@@ -152,6 +159,20 @@ public class ControlTests
         s.ball.StarFly();
         s.Down(200, 300);
         s.Up(220, 600);
+        Assert.Equal(left, s.f.controller.counter.values.fly);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    public void The_flight_the_tutorial_asks_for_flies_and_never_takes_the_stock_below_zero(int stock, int left)
+    {
+        var s = new Steering();
+        s.f.controller.counter.values.fly = stock;
+        s.f.controller.levelData.beginFly = true;
+        s.Down(200, 300);
+        s.Up(220, 600);
+        Assert.True(s.ball.IsInFly());
         Assert.Equal(left, s.f.controller.counter.values.fly);
     }
 

@@ -33,7 +33,7 @@ public class PickupTests
 
         public Fixture()
         {
-            world.MakeCurrent();
+            world.Enter();
             var root = new GameObject(world, "controller");
             controller = root.AddComponent<Controller>();
             controller.state = State.GAME;
@@ -155,9 +155,9 @@ public class PickupTests
         }
     }
 
-    static Collider Body(Fixture f) => f.player.GetComponent<SphereCollider>()!;
+    static SphereCollider Body(Fixture f) => f.player.GetComponent<SphereCollider>()!;
 
-    static Collider Trigger(Fixture f)
+    static BoxCollider Trigger(Fixture f)
     {
         var eye = new GameObject(f.world, "eye", f.player.transform).AddComponent<BoxCollider>();
         eye.isTrigger = true;

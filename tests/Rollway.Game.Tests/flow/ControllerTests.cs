@@ -69,4 +69,17 @@ public class ControllerTests
         Assert.Equal(State.NONE, c.state);
         Assert.Equal(["menu"], env.calls);
     }
+
+    [Fact]
+    public void Listeners_hear_each_change_once_before_its_entry_runs()
+    {
+        var (c, env) = Build();
+        var heard = new List<string>();
+        c.StateChanged += change => heard.Add($"{change.previous}>{change.state} after {env.calls.Count}");
+        c.ChangeState(State.MENU, 0);
+        c.ChangeState(State.MENU, 0);
+        c.ChangeState(State.STORE, 0);
+        c.ChangeState(State.NONE, 0);
+        Assert.Equal(["NONE>MENU after 0", "MENU>STORE after 1", "STORE>MENU after 2"], heard);
+    }
 }

@@ -62,6 +62,17 @@ public class CounterTests
     }
 
     [Fact]
+    public void An_empty_flight_stock_is_never_spent_below_zero_and_a_purchase_is_not_swallowed()
+    {
+        var f = new Fixture();
+        f.counter.values.fly = 0;
+        f.counter.UseFly();
+        Assert.Equal((0, 0), (f.counter.values.fly, f.Stored(Counter.Keys.Fly)));
+        f.counter.BuyFly(2);
+        Assert.Equal((2, 2), (f.counter.values.fly, f.Stored(Counter.Keys.Fly)));
+    }
+
+    [Fact]
     public void Bought_shields_turn_into_flights_at_the_next_reload()
     {
         var f = new Fixture();
@@ -183,5 +194,37 @@ public class CounterTests
         f.counter.OnCoin(2);
         Assert.Equal(7, f.counter.values.lvAddCoin);
         Assert.Equal(2, f.counter.values.games);
+    }
+
+    [Fact]
+    public void Counts_at_their_ends_stay_there_instead_of_wrapping()
+    {
+        var store = new MemoryPreferences();
+        store.SetInt(Counter.Keys.Version, Counter.CurrentVersion);
+        store.SetInt(Counter.Keys.Games, Counter.CountCap);
+        store.SetInt(Counter.Keys.Currency, Counter.CountCap - 10);
+        store.SetInt(Counter.Keys.Fly, Counter.CountCap);
+        store.SetInt(Counter.Keys.RewardDistance, Counter.CountCap);
+        store.SetInt(Counter.Keys.TrackCurrent, Counter.LastLevel);
+        var f = new Fixture(store);
+        f.controller.gameType = Controller.GameType.ENDLESS;
+        f.ball.position = 1;
+        f.ball.transform.localPosition = new Vector3(0, 0, 5000);
+
+        f.counter.OnGame();
+        f.counter.OnCoin(int.MaxValue);
+        f.counter.BuyFly(2);
+        f.counter.OnFinish();
+        Assert.Equal(Counter.CountCap, f.Stored(Counter.Keys.Games));
+        Assert.Equal(Counter.CountCap, f.Stored(Counter.Keys.Currency));
+        Assert.Equal(Counter.CountCap, f.Stored(Counter.Keys.Fly));
+        Assert.Equal(Counter.CountCap, f.Stored(Counter.Keys.RewardDistance));
+        Assert.Equal(Counter.LastLevel, f.Stored(Counter.Keys.TrackCurrent));
+
+        f.counter.OnCoin(int.MinValue);
+        Assert.Equal(0, f.counter.values.currency);
+        f.counter.values.fly = 0;
+        f.counter.UseFly();
+        Assert.Equal(0, f.Stored(Counter.Keys.Fly));
     }
 }

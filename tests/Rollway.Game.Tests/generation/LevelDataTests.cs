@@ -83,7 +83,7 @@ public class LevelDataTests
     public void Choices_follow_the_weights_of_the_row()
     {
         Menu(4); // row 4: column 1 × 3, column 3 × 6, column 5 × 2, column 14 × 2
-        GameRandom.Seed(11);
+        t.world.Random.Seed(11);
         var seen = new Dictionary<Scenario, int>();
         const int draws = 13000;
         for (int i = 0; i < draws; i++)

@@ -38,7 +38,7 @@ sealed class Track
 
     public Track(uint seed = 7)
     {
-        GameRandom.Seed(seed);
+        world.Random.Seed(seed);
         var root = new GameObject(world, "controller");
         controller = root.AddComponent<Controller>();
         environment = root.AddComponent<Orvane.Application.Environment>();

@@ -10,10 +10,10 @@ using Rollway.Engine.Rendering;
 namespace Rollway.Game.Tests.generation;
 
 /// <summary>A pooled track piece that notes nothing of its own.</summary>
-class Piece : Element { }
+sealed class Piece : Element { }
 
 /// <summary>A pooled bot stand-in that reports its creation to the race, as a real bot does.</summary>
-class CountedBot : Element
+sealed class CountedBot : Element
 {
     public int actives;
 
@@ -92,7 +92,7 @@ sealed class TrackFixture
     public TrackFixture(float distance = 150)
     {
         Layers.Define(ShapeLayer, Element.SHAPE);
-        GameRandom.Seed(7);
+        world.Random.Seed(7);
         controller = new GameObject(world, "controller").AddComponent<Controller>();
         controller.state = Controller.State.MENU;
 
@@ -213,8 +213,7 @@ sealed class TrackFixture
         e.coin.destroyDecoration1 = Empty();
         e.boost.elements = Make<Piece>("boost");
         e.boost.destroyDecoration1 = Empty();
-        foreach (var field in typeof(Controller.Elements.Figure).GetFields())
-            if (field.FieldType == typeof(Pool)) field.SetValue(e.figure, Empty());
+        foreach (var id in Enum.GetValues<Controller.Elements.Figure.Id>()) e.figure[id] = Empty();
         world.Load(poolsGo);
     }
 

@@ -3,15 +3,9 @@ using Orvane.Application;
 
 namespace Rollway.Game.Tests.platform;
 
-public class AdsManagerTests : IDisposable
+public class AdsManagerTests
 {
     const string Native = AdsManager.NativeClassName;
-
-    public void Dispose()
-    {
-        NativeClass.host = null;
-        AdsManager.instance = null;
-    }
 
     public static TheoryData<string, string> Requests => new()
     {
@@ -69,7 +63,7 @@ public class AdsManagerTests : IDisposable
     public void Without_a_host_every_request_is_a_quiet_no_op(string operation, string _)
     {
         RecordingHost.Attach(out var ads);
-        NativeClass.host = null;
+        GameServices.Running.host = null;
         Call(ads, operation);
         Assert.False(ads.IsReadyRewardedVideo());
     }
@@ -215,7 +209,7 @@ public class AdsManagerTests : IDisposable
     {
         RecordingHost.Attach(out var ads);
         var host = new CountingHost();
-        NativeClass.host = host;
+        GameServices.Running.host = host;
         var (garbage, rounds) = Allocations.InSteadyRound(() =>
         {
             ads.ReportEvent("endgamepage_click", "1", "first");

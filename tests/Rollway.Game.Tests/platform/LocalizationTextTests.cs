@@ -5,17 +5,15 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Game.Tests.platform;
 
-public class LocalizationTextTests : IDisposable
+public class LocalizationTextTests
 {
-    public void Dispose() => I18NManager.instance = null;
-
     [Theory]
     [InlineData("FAILED", "ÉCHEC")]
     [InlineData("No such caption", "No such caption")]
     public void A_caption_shows_its_key_in_the_device_language_once_it_starts(string key, string shown)
     {
-        I18NManager.instance = new I18NManager(new LanguageTag("fr"), _ => "FAILED=ÉCHEC");
         var world = new World();
+        I18NManager.instance = new I18NManager(new LanguageTag("fr"), _ => "FAILED=ÉCHEC");
         var go = new GameObject(world, "caption", ui: true);
         var text = go.AddComponent<Text>();
         text.text = "placeholder";

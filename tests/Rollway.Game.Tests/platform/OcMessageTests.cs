@@ -3,7 +3,7 @@ using Rollway.Engine;
 
 namespace Rollway.Game.Tests.platform;
 
-public class OcMessageTests : IDisposable
+public class OcMessageTests
 {
     sealed class RecordingPresent : CurrencyPresent
     {
@@ -19,18 +19,12 @@ public class OcMessageTests : IDisposable
     public OcMessageTests()
     {
         RecordingHost.Attach(out ads);
-        var world = World.Current;
+        var world = World.Running;
         var controller = new GameObject(world, "controller").AddComponent<Controller>();
         present = new GameObject(world, "present").AddComponent<RecordingPresent>();
         controller.popups.present = present;
         receiver = new GameObject(world, "OcMessage").AddComponent<OcMessage>();
         receiver.controller = controller;
-    }
-
-    public void Dispose()
-    {
-        NativeClass.host = null;
-        AdsManager.instance = null;
     }
 
     void Wait()

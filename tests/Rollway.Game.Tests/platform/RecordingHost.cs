@@ -17,13 +17,14 @@ sealed class RecordingHost : INativeHost
         return answer;
     }
 
-    /// <summary>A fresh bridge over a fresh world's preferences, with this host attached.</summary>
-    public static RecordingHost Attach(out AdsManager ads)
+    /// <summary>A fresh bridge over the preferences of <paramref name="world"/> (a fresh one by
+    /// default), with this host attached.</summary>
+    public static RecordingHost Attach(out AdsManager ads, Rollway.Engine.World? world = null)
     {
-        _ = new Rollway.Engine.World();
+        world ??= new Rollway.Engine.World();
+        world.Enter();
         var host = new RecordingHost();
-        NativeClass.host = host;
-        AdsManager.instance = null;
+        GameServices.Of(world).host = host;
         ads = AdsManager.Instance;
         return host;
     }

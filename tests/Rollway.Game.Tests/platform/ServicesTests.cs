@@ -1,8 +1,9 @@
 using Orvane.Application;
+using Rollway.Engine;
 
 namespace Rollway.Game.Tests.platform;
 
-public class ServicesTests : IDisposable
+public class ServicesTests
 {
     /// <summary>A games service whose sign-in answers as told and that records what it is asked.</summary>
     sealed class FakeService : IGamesService
@@ -21,14 +22,7 @@ public class ServicesTests : IDisposable
 
     public ServicesTests()
     {
-        Services.connections = false;
-        Services.service = service;
-    }
-
-    public void Dispose()
-    {
-        Services.connections = false;
-        Services.service = null;
+        GameServices.Of(new World()).gamesService = service;
     }
 
     [Fact]
@@ -91,7 +85,7 @@ public class ServicesTests : IDisposable
     [Fact]
     public void With_no_games_service_every_sign_in_fails_quietly()
     {
-        Services.service = null;
+        GameServices.Running.gamesService = null;
         bool? result = null;
         Services.Connect(false, ok => result = ok);
         Services.ShowLeaderboards();

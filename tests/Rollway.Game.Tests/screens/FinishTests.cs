@@ -32,11 +32,12 @@ public sealed class FinishTests : IDisposable
     static bool Shown(Node node) => node.states.create;
 
     [Theory]
-    [InlineData(1, true, true)]
-    [InlineData(3, true, true)]
-    [InlineData(4, true, false)]
-    [InlineData(1, false, false)]
-    public void A_level_is_won_from_the_first_three_places_with_the_ball_alive(int place, bool alive, bool won)
+    [InlineData(1, true, "LEVEL COMPLETE")]
+    [InlineData(3, true, "LEVEL COMPLETE")]
+    [InlineData(4, true, "FAILED")]
+    [InlineData(1, false, "CRASHED")]
+    [InlineData(9, false, "CRASHED")]
+    public void A_level_is_won_from_the_first_three_places_with_the_ball_alive_and_a_crash_says_so(int place, bool alive, string verdict)
     {
         V.track.current = 5;
         V.track.passLv = 0;
@@ -44,14 +45,56 @@ public sealed class FinishTests : IDisposable
         f.ball.position = place;
         if (!alive) f.ball.Destroy(false);
         ShowResults(GameType.NORMAL);
-        Assert.Equal(won ? "WIN" : "FAILED", ScreenFixture.Shown(finish.texts.status));
+        bool won = verdict == Finish.WinKey;
+        Assert.Equal(verdict, ScreenFixture.Shown(finish.texts.status));
         Assert.Contains(won ? "PassLv|5" : "GameLose|5", f.Events());
         Assert.False(Shown(finish.buttons.start));
         Assert.Equal(!won, Shown(finish.buttons.restart));
+        // A win bursts; a loss says what it needed instead.
+        Assert.Equal(won, Shown(finish.celebration!));
+        Assert.Equal(!won, Shown(finish.hint!));
+        if (!won) Assert.Equal(alive ? Finish.FailHint : Finish.CrashHint, ScreenFixture.Shown(finish.hint!));
         f.Run(0.6f);
         Assert.Equal(won, Shown(finish.buttons.start));
         Assert.Equal(won ? 1 : 0, V.track.passLv);
         Assert.Equal(place + Ordinal(place), ScreenFixture.Shown(finish.texts.position));
+        // The counter has moved on to the next level (index 5 is level 6); the way on names it.
+        if (won) Assert.Equal("LEVEL 6", ScreenFixture.Shown(finish.nextLevel!));
+    }
+
+    [Theory]
+    [InlineData(1, 6, true)]
+    [InlineData(1, 5, false)]
+    [InlineData(4, 6, false)]
+    public void A_win_that_reaches_a_reward_s_level_gives_its_ball(int place, int levelsWon, bool given)
+    {
+        var ball = new Orvane.Application.UI.Store.Reference { Index = 2000, state = Orvane.Application.UI.Store.Reference.State.LOCKED };
+        f.store.references.Add(ball);
+        f.store.rewards.Add(new Orvane.Application.UI.Store.Reward { ball = ball, level = 6 });
+        f.store.controller = f.controller;
+        V.track.max = levelsWon;
+        f.ball.position = place;
+        ShowResults(GameType.NORMAL);
+        Assert.Equal(given ? Orvane.Application.UI.Store.Reference.State.NORMAL : Orvane.Application.UI.Store.Reference.State.LOCKED, ball.state);
+        Assert.Equal(given, f.controller.messages.Contains(Orvane.Application.Screens.Store.RewardText));
+    }
+
+    [Fact]
+    public void The_burst_and_the_hint_go_with_the_screen_and_an_endless_run_shows_neither()
+    {
+        f.ball.position = 1;
+        ShowResults(GameType.NORMAL);
+        Assert.True(Shown(finish.celebration!));
+        finish.Hide(null);
+        Assert.False(Shown(finish.celebration!));
+
+        f.ball.Destroy(false);
+        ShowResults(GameType.NORMAL);
+        Assert.True(Shown(finish.hint!));
+        finish.Hide(null);
+        ShowResults(GameType.ENDLESS);
+        Assert.False(Shown(finish.hint!));
+        Assert.False(Shown(finish.celebration!));
     }
 
     static string Ordinal(int place) => place switch { 1 => "st", 3 => "rd", _ => "th" };

@@ -154,7 +154,7 @@ public sealed class GameTests : IDisposable
         StartRun();
         f.counter.values.fly = 0;
         hud.BtnUseFly();
-        Assert.Equal(["Not enough props to buy in the shop"], f.controller.messages);
+        Assert.Equal([Msg.NoFlights], f.controller.messages);
         Assert.False(f.ball.IsInFly());
         Assert.False(hud.inFly);
     }
@@ -189,12 +189,12 @@ public sealed class GameTests : IDisposable
     {
         InMenu(GameType.NORMAL);
         f.levelData.inTutorial = true;
-        f.levelData.beginFly = true;
         StartRun();
         f.Run(0.6f);
         Assert.Equal(0f, Node_Scale.GetScale(hud.buttons.btnFly));
 
         int tutorial = f.counter.values.tutorial;
+        f.levelData.beginFly = true;
         hud.ShowTutorialFly();
         Assert.True(hud.isInTutorial);
         Assert.Equal(0.5f, f.world.Time.timeScale);
@@ -232,6 +232,55 @@ public sealed class GameTests : IDisposable
         Assert.Equal(1f, f.world.Time.timeScale);
         // Not flown, so not learnt: the tutorial counts only a real first flight.
         Assert.Equal(tutorial, f.counter.values.tutorial);
+    }
+
+    [Fact]
+    public void A_ball_lost_during_the_tutorial_comes_back_to_the_prompt_and_its_flight_ends_it()
+    {
+        InMenu(GameType.NORMAL);
+        f.levelData.inTutorial = true;
+        StartRun();
+        f.levelData.beginFly = true;
+        hud.ShowTutorialFly();
+        int tutorial = f.counter.values.tutorial;
+        hud.Hide(null);
+        f.Run(1.1f);
+        Assert.Equal(1f, f.world.Time.timeScale);
+
+        // The revive: the HUD is shown again and the run goes on.
+        hud.Show(null);
+        StartRun();
+        Assert.True(hud.isInTutorial);
+        Assert.True(hud.tutorialFly.states.create);
+        Assert.Equal(0.5f, f.world.Time.timeScale);
+
+        f.counter.values.fly = 0;
+        hud.BtnUseFly();
+        Assert.Empty(f.controller.messages);
+        Assert.True(f.ball.IsInFly());
+        Assert.Equal(0, f.counter.values.fly);
+        Assert.False(f.levelData.beginFly);
+        Assert.False(hud.isInTutorial);
+        Assert.Equal(1f, f.world.Time.timeScale);
+        Assert.Equal(tutorial + 1, f.counter.values.tutorial);
+    }
+
+    [Fact]
+    public void An_endless_run_shows_no_race_place()
+    {
+        InMenu(GameType.NORMAL);
+        StartRun();
+        f.Run(0.8f);
+        Assert.True(hud.componentPosition.states.create);
+        hud.Hide(null);
+        f.Run(0.6f);
+
+        InMenu(GameType.ENDLESS);
+        StartRun();
+        f.Run(0.8f);
+        hud.UpdateRacePosition(true);
+        f.Run(0.4f);
+        Assert.False(hud.componentPosition.states.create);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public class PopupTests
 
         Assert.Equal(before + (watched ? 100 : 50), rig.counter.values.currency);
         Assert.Equal(!watched, rig.present.states.create);
-        Assert.Equal(watched ? [] : ["Reward based video ad is not ready yet"], rig.controller.messages);
+        Assert.Equal(watched ? [] : [Orvane.Application.Screens.Msg.VideoNotReady], rig.controller.messages);
         Assert.Equal(watched ? ["ReportEvent(shop_click|1|)", "ReportEvent(video_entrance_click|3|1)"] : ["ReportEvent(video_entrance_click|3|2)"], rig.Calls("ReportEvent"));
         // No coin is left frozen out of the pool.
         if (watched) Assert.Equal(0, rig.CoinsOut());

@@ -88,6 +88,26 @@ public class PromotionTests
         Assert.Equal(CellState.COMPLETE, rig.cells[3].state);
     }
 
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(6, false)]
+    public void Claiming_the_seventh_day_also_gives_the_week_s_ball(int day, bool given)
+    {
+        using var rig = new PromotionRig();
+        var store = new Rollway.Engine.GameObject(rig.world, "store").AddComponent<Store>();
+        var ball = new Orvane.Application.UI.Store.Reference { Index = 2000, state = Orvane.Application.UI.Store.Reference.State.LOCKED };
+        store.references.Add(ball);
+        store.rewards.Add(new Orvane.Application.UI.Store.Reward { ball = ball, week = true });
+        rig.controller.screens.store = store;
+        rig.controller.ChangeState(Controller.State.MENU, 0);
+        rig.controller.ChangeState(Controller.State.PROMOTION, 0);
+        rig.DayBegan(30, day - 1);
+        rig.promotion.Show(null);
+        ShopWorld.Tap(rig.cells[day - 1]);
+        Assert.Equal(given, ball.state == Orvane.Application.UI.Store.Reference.State.NORMAL);
+        Assert.Equal(given ? (int)ball.state : 0, rig.Stored(ball.Key));
+    }
+
     [Fact]
     public void After_a_claim_the_calendar_closes_asks_for_a_rating_and_returns_to_the_menu()
     {

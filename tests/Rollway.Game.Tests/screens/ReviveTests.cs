@@ -46,6 +46,18 @@ public sealed class ReviveTests : IDisposable
         Assert.Equal(["revivepage_show||", "video_entrance_show|1|"], f.Events());
     }
 
+    [Theory]
+    [InlineData(0, 49, true)]
+    [InlineData(0, 50, false)]
+    [InlineData(2, 89, true)]
+    [InlineData(2, 500, false)]
+    public void A_coin_revive_the_coins_do_not_cover_is_greyed_and_still_shows_its_price(int used, int gems, bool grey)
+    {
+        Offer(used, gems);
+        Assert.Equal(grey, revive.shortOfCoins!.states.create);
+        Assert.Equal((used * 20 + 50).ToString(), ScreenFixture.Shown(revive.texts.reviveCost));
+    }
+
     [Fact]
     public void Doing_nothing_counts_down_and_ends_the_run_after_five_seconds()
     {
@@ -95,7 +107,7 @@ public sealed class ReviveTests : IDisposable
         Offer(gems: 49);
         f.Run(1.5f);
         revive.OnBuy();
-        Assert.Equal(["Not enough Gems"], f.controller.messages);
+        Assert.Equal([Msg.NotEnoughCoins], f.controller.messages);
         Assert.Equal((49, 0), (f.counter.values.currency, f.counter.reviveTime));
         f.Run(6);
         Assert.Equal("4", Count);
@@ -146,7 +158,7 @@ public sealed class ReviveTests : IDisposable
         f.Run(2);
         Assert.Equal("4", Count);
         AdsManager.Instance.RewardedVideoCallBackFail();
-        Assert.Equal(["Reward based video ad is not ready yet"], f.controller.messages);
+        Assert.Equal([Msg.VideoNotReady], f.controller.messages);
         Assert.Equal(["revivepage_click|2|2", "video_entrance_click|1|2"], f.Events().GetRange(2, 2));
         f.Run(0.55f);
         Assert.Equal("3", Count);

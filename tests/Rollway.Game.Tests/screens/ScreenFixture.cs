@@ -77,9 +77,7 @@ sealed class ScreenFixture : IDisposable
     {
         world = new World(prefs ?? new MemoryPreferences());
         host = new RecordingHost();
-        NativeClass.host = host;
-        AdsManager.instance = null;
-        I18NManager.instance = null;
+        GameServices.Of(world).host = host;
 
         var root = new GameObject(world, "controller");
         controller = root.AddComponent<TestController>();
@@ -123,11 +121,7 @@ sealed class ScreenFixture : IDisposable
         world.Load(counterGo);
     }
 
-    public void Dispose()
-    {
-        NativeClass.host = null;
-        AdsManager.instance = null;
-    }
+    public void Dispose() => world.Dispose();
 
     public void Run(float seconds)
     {
@@ -282,6 +276,9 @@ sealed class ScreenFixture : IDisposable
         finish.norProgress = finish.imgLv5;
         finish.endlessReward = Group("endless", t);
         finish.endlessRewadProgress = Fill("distance bar", finish.endlessReward.transform);
+        finish.celebration = Group("celebration", t);
+        finish.nextLevel = Text("next level", finish.buttons.start.transform, "LEVEL ^1");
+        finish.hint = Text("hint", t, "", created: false);
         return Load(finish);
     }
 
@@ -296,6 +293,7 @@ sealed class ScreenFixture : IDisposable
         revive.texts.reviveCost = Text("cost", t, "^1");
         revive.textCountDown = Text("count", t, "5");
         revive.imgCircle = Button("circle", t);
+        revive.shortOfCoins = Group("short of coins", revive.buttons.revive.transform);
         return Load(revive);
     }
 

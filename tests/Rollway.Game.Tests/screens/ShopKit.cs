@@ -61,10 +61,9 @@ class ShopWorld : IDisposable
     public ShopWorld(MemoryPreferences? prefs = null)
     {
         this.prefs = prefs ?? new MemoryPreferences();
-        host = RecordingHost.Attach(out _);
         world = new World(this.prefs);
-        AdsManager.instance = null;
-        Times.Clock = clock;
+        host = RecordingHost.Attach(out _, world);
+        world.Clock = clock;
         var root = new GameObject(world, "controller");
         controller = root.AddComponent<ProbeController>();
         environment = root.AddComponent<ProbeEnvironment>();
@@ -81,12 +80,7 @@ class ShopWorld : IDisposable
         world.Load(counterGo);
     }
 
-    public void Dispose()
-    {
-        Times.Clock = TimeProvider.System;
-        NativeClass.host = null;
-        AdsManager.instance = null;
-    }
+    public void Dispose() => world.Dispose();
 
     public int Stored(string key) => prefs.GetInt(key, 0);
 

@@ -47,7 +47,7 @@ public class StoreTests
         Assert.NotEqual(rest, Node_Position.GetPosition(row.element));
         rig.Run(0.5f);
 
-        Assert.Equal(["Not Enough Gems"], rig.controller.messages);
+        Assert.Equal([Msg.NotEnoughCoins], rig.controller.messages);
         Assert.Equal(299, rig.counter.values.currency);
         Assert.Equal(State.LOCKED, row.reference!.state);
         Assert.Equal(0, rig.Stored(rig.Key(1002)));
@@ -242,7 +242,7 @@ public class StoreTests
         Assert.Equal(2, before);
         if (shield) rig.store.OnBuyShield(); else rig.store.OnBuyFly();
         Assert.Equal((left, flights, shields), (rig.counter.values.currency, rig.counter.values.fly, rig.counter.values.shield));
-        Assert.Equal(gems < 100 ? ["Not Enough Gems"] : [], rig.controller.messages);
+        Assert.Equal(gems < 100 ? [Msg.NotEnoughCoins] : [], rig.controller.messages);
         if (gems >= 100) Assert.Equal(left, rig.Stored(Counter.Keys.Currency));
     }
 
@@ -259,7 +259,7 @@ public class StoreTests
 
         Assert.Equal(watched ? 60 : 10, rig.counter.values.currency);
         Assert.Equal(watched ? ["ReportEvent(shop_click|1|)", "ReportEvent(video_entrance_click|3|1)"] : ["ReportEvent(video_entrance_click|3|2)"], rig.Calls("ReportEvent"));
-        Assert.Equal(watched ? [] : ["Reward based video ad is not ready yet"], rig.controller.messages);
+        Assert.Equal(watched ? [] : [Msg.VideoNotReady], rig.controller.messages);
     }
 
     [Theory]
@@ -308,5 +308,28 @@ public class StoreTests
         Assert.False(rig.store.states.create);
         Assert.Equal(Controller.State.MENU, rig.controller.state);
         Assert.Equal(["menu", "store", "menu"], rig.environment.calls);
+    }
+
+    /// <summary>What each save during <paramref name="purchase"/> held: the balance, the flights, the
+    /// shields and the states of balls 1000 and 1002.</summary>
+    static List<(int coins, int fly, int shield, int was, int bought)> Saves(StoreRig rig, Action purchase)
+    {
+        var saves = new List<(int, int, int, int, int)>();
+        rig.prefs.onSave = p => saves.Add((p.GetInt(Counter.Keys.Currency), p.GetInt(Counter.Keys.Fly), p.GetInt(Counter.Keys.Shield), p.GetInt(rig.Key(1000)), p.GetInt(rig.Key(1002))));
+        purchase();
+        rig.prefs.onSave = null;
+        return saves;
+    }
+
+    [Fact]
+    public void A_purchase_is_one_save_holding_both_what_was_bought_and_the_coins_it_cost()
+    {
+        using var rig = new StoreRig(Three());
+        rig.Open();
+        rig.Gems(550);
+
+        Assert.Equal([(250, 2, 0, (int)State.NORMAL, (int)State.SELECTED)], Saves(rig, () => rig.RowOf(1002).OnAction()));
+        Assert.Equal([(150, 4, 0, (int)State.NORMAL, (int)State.SELECTED)], Saves(rig, rig.store.OnBuyFly));
+        Assert.Equal([(50, 4, 4, (int)State.NORMAL, (int)State.SELECTED)], Saves(rig, rig.store.OnBuyShield));
     }
 }

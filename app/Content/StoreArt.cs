@@ -1,9 +1,8 @@
 using System.Numerics;
-using Rollway.App.Content;
 using Rollway.Engine.Rendering;
 using SkiaSharp;
 
-namespace Rollway.App.Scene.Shop;
+namespace Rollway.App.Content;
 
 /// <summary>The store's own sprites: the tab buttons in their two looks and the frames of the
 /// ball cells. The tabs are painted at their shown size (a tab change sets the native size).</summary>

@@ -1,8 +1,7 @@
-using Rollway.App.Content;
 using Rollway.Engine.Rendering;
 using SkiaSharp;
 
-namespace Rollway.App.Scene.Ui;
+namespace Rollway.App.Content;
 
 /// <summary>
 /// Paints the interface glyphs from vector paths on a 100 × 100 grid: white shapes to be tinted by
@@ -252,6 +251,21 @@ static class IconPainter
         stroke.StrokeWidth = 8;
         c.DrawPath(path, fill);
         c.DrawPath(path, stroke);
+    }
+
+    public static void Pause(SKCanvas c, SKPaint fill, SKPaint stroke)
+    {
+        c.DrawRoundRect(new SKRect(24, 16, 42, 84), 5, 5, fill);
+        c.DrawRoundRect(new SKRect(58, 16, 76, 84), 5, 5, fill);
+    }
+
+    /// <summary>The power sign: an open ring with a bar through its gap.</summary>
+    public static void Power(SKCanvas c, SKPaint fill, SKPaint stroke)
+    {
+        stroke.StrokeWidth = 11;
+        stroke.StrokeCap = SKStrokeCap.Round;
+        c.DrawArc(new SKRect(18, 20, 82, 84), -50, 280, false, stroke);
+        c.DrawLine(50, 10, 50, 46, stroke);
     }
 
     public static void Retry(SKCanvas c, SKPaint fill, SKPaint stroke)

@@ -1,11 +1,11 @@
-using Rollway.App.Content;
 using Rollway.Engine.Rendering;
 using SkiaSharp;
 
-namespace Rollway.App.Scene.Popups;
+namespace Rollway.App.Content;
 
-/// <summary>Sprites of the reward popups: a see-through vignette for the dimmed backdrop (the
-/// popups tint it from white to dark grey) and turning light rays behind a reward.</summary>
+/// <summary>Sprites of the reward popups: an opaque vignette for the backdrop (the popups tint it
+/// from white to dark grey; a see-through one let the results and their buttons show through) and
+/// turning light rays behind a reward.</summary>
 public sealed class PopupArt
 {
     public readonly Sprite vignette;
@@ -17,7 +17,7 @@ public sealed class PopupArt
         {
             // Lighter in the middle, so the reward reads, darker at the edges.
             using var shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 182,
-                [new SKColor(255, 255, 255, 195), new SKColor(255, 255, 255, 245)], [0f, 1f], SKShaderTileMode.Clamp);
+                [new SKColor(255, 255, 255, 255), new SKColor(150, 150, 160, 255)], [0f, 1f], SKShaderTileMode.Clamp);
             using var paint = new SKPaint { Shader = shader };
             c.DrawRect(new SKRect(0, 0, 256, 256), paint);
         }));
