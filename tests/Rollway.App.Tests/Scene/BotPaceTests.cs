@@ -11,7 +11,7 @@ public sealed class BotPaceTests
 {
     [Theory]
     [InlineData(1, 0f)]
-    [InlineData(6, 0.5f)]
+    [InlineData(6, 5 * Tunables.BotMaxSpeedPerLevel)]
     [InlineData(40, Tunables.BotMaxSpeedLevelCap)]
     public void Every_bot_and_the_template_carry_the_range_of_the_saved_level(int level, float gain)
     {
