@@ -32,6 +32,7 @@ public sealed class GameSession : IDisposable
     public string PreferencesPath => preferences.Path;
     readonly Autoplayer? autoplayer;
     readonly SceneStats stats;
+    readonly Diagnostics.BodyPeaks bodies = new();
     readonly FilePreferences preferences;
     readonly DataFolderLock folderLock;
     bool disposed;
@@ -118,6 +119,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The controller's current state by name, for --at-state.</summary>
     public string StateName => Scene.controller.state.ToString();
 
+    /// <summary>The controller's current state as its number, for figures kept per state.</summary>
+    public int StateIndex => (int)Scene.controller.state;
+
     /// <summary>Keeps a scripted screen the size of the real window.</summary>
     public void MatchScreen(int width, int height)
     {
@@ -147,7 +151,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Counts what the frame changed; called after the world stepped.</summary>
-    public void AfterFrame() => stats.Observe();
+    public void AfterFrame()
+    {
+        stats.Observe();
+        bodies.Observe(World.Physics);
+    }
 
     /// <summary>One headless frame.</summary>
     public void Frame(float dt)
@@ -160,6 +168,7 @@ public sealed class GameSession : IDisposable
     public void WriteStats(Utf8JsonWriter w)
     {
         w.WriteString("language", Language.ToString());
+        bodies.Write(w);
         stats.Write(w);
     }
 
