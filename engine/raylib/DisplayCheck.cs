@@ -6,12 +6,16 @@ namespace Rollway.Engine.Raylib;
 /// Asks, before any window is opened, whether one can be: the graphics library crashes the
 /// process when it is given no display or no OpenGL 3.3, so the program checks first and says
 /// what is missing. On Linux it connects to the X display and makes (and drops) an OpenGL 3.3
-/// core context there, as the window will; other systems always have a desktop to draw on.
+/// core context there, as the window will; on Windows it does the same with a hidden window of
+/// its own. macOS always has OpenGL 3.3.
 /// </summary>
-public static unsafe class DisplayCheck
+public static unsafe partial class DisplayCheck
 {
     /// <summary>Why no window can be opened, with what to do about it; null when one can.</summary>
-    public static string? Problem() => OperatingSystem.IsLinux() ? LinuxProblem(Environment.GetEnvironmentVariable) : null;
+    public static string? Problem() =>
+        OperatingSystem.IsLinux() ? LinuxProblem(Environment.GetEnvironmentVariable)
+        : OperatingSystem.IsWindows() ? WindowsProblem()
+        : null;
 
     internal static string? LinuxProblem(Func<string, string?> environment)
     {

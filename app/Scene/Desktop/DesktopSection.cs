@@ -96,7 +96,7 @@ public sealed class DesktopSection : Behaviour
         frameCapValue.text = CapName(settings.frameCap);
         languageValue.text = LanguageName(settings.language);
         vibrationValue.text = OnOff(Orvane.Vibration.state == Orvane.Vibration.State.ENABLE);
-        vibrationRow.SetActive(settings.padConnected);
+        vibrationRow.SetActive(settings.canVibrate);
         for (int i = 0; i < languageChoices.Length; i++)
             languageChoices[i].color = DesktopSettings.Languages[i] == settings.language ? UiColors.Orange : UiColors.Well;
         var bindings = settings.bindings;
@@ -181,7 +181,7 @@ public sealed class DesktopSection : Behaviour
 
     protected override void Update()
     {
-        if (generalPage.activeSelf && vibrationRow.activeSelf != settings.padConnected) vibrationRow.SetActive(settings.padConnected);
+        if (generalPage.activeSelf && vibrationRow.activeSelf != settings.canVibrate) vibrationRow.SetActive(settings.canVibrate);
         if (waiting < 0) return;
         waitLeft -= world.Time.unscaledDeltaTime;
         if (waitLeft <= 0)

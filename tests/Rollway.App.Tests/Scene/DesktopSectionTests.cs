@@ -155,10 +155,13 @@ public sealed class DesktopSectionTests : IDisposable
     }
 
     [Fact]
-    public void The_vibration_row_shows_only_while_a_pad_is_connected()
+    public void The_vibration_row_shows_only_while_a_pad_that_can_rumble_is_connected()
     {
         Assert.False(Section.vibrationRow.activeSelf);
         s.Input.padConnected = true;
+        s.Run(2);
+        Assert.False(Section.vibrationRow.activeSelf);
+        s.Input.padCanRumble = true;
         s.Run(2);
         Assert.True(Section.vibrationRow.activeSelf);
         s.Input.padConnected = false;
