@@ -1,4 +1,5 @@
 using Rollway.App.Content;
+using Rollway.App.Diagnostics;
 using Rollway.App.Settings;
 using Rollway.App.Window;
 using Rollway.Engine.Prefs;
@@ -31,6 +32,10 @@ public static class WindowedRunner
             windowDrill = options.WindowDrill,
             blurAtFrame = options.BlurAtFrame,
         });
+        var display = new WindowDisplay(host);
+        // The scene needs no window: it builds on a worker thread while the window and its GPU
+        // context open, which take about as long.
+        var building = Task.Run(() => GameSession.Create(options, windowed: true, settings, display));
         try
         {
             host.Open();
@@ -38,11 +43,13 @@ public static class WindowedRunner
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"rollway: {e.Message}");
+            ErrorBox.Show(e.Message);
+            Discard(building);
             return 1;
         }
         try
         {
-            return Play(options, host, new WindowDisplay(host), settings);
+            return Play(options, host, display, settings, Built(building));
         }
         finally
         {
@@ -65,9 +72,19 @@ public static class WindowedRunner
         settings.Flush();
     }
 
-    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings)
+    /// <summary>The session once built, or the error that stopped its building, as it was thrown.</summary>
+    static GameSession Built(Task<GameSession> building) => building.GetAwaiter().GetResult();
+
+    /// <summary>Ends a session that will never play; a failure of its building matters less than
+    /// the window's, which is what the player is told about.</summary>
+    static void Discard(Task<GameSession> building)
     {
-        var session = GameSession.Create(options, windowed: true, settings, display);
+        Task.WaitAny(building);
+        if (building.IsCompletedSuccessfully) building.Result.Dispose();
+    }
+
+    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings, GameSession session)
+    {
         try
         {
             return Play(options, host, display, settings, ref session);
@@ -86,6 +103,7 @@ public static class WindowedRunner
         session.World.Audio.UseDevice(new RaylibAudioDevice());
         session.Quit += host.RequestExit;
         var stats = options.Stats ? new FrameStats() : null;
+        var rates = options.Stats ? new StateFrameRates(Enum.GetNames<Orvane.Application.Controller.State>()) : null;
         host.beforeStep = h =>
         {
             session.MatchScreen(session.World.Graphics.screenWidth, session.World.Graphics.screenHeight);
@@ -101,6 +119,7 @@ public static class WindowedRunner
         host.afterRender = h =>
         {
             stats?.EndFrame();
+            rates?.EndFrame(session.StateIndex);
             stats?.NoteIdle(h.idle);
             session.AfterFrame();
             if (session.PendingChange != SessionChange.None) h.RequestExit();
@@ -137,7 +156,11 @@ public static class WindowedRunner
         if (stats != null)
         {
             using var stdout = Console.OpenStandardOutput();
-            stats.Write(stdout, session.WriteStats, frameLabel: "frameMs", wallClock: true);
+            stats.Write(stdout, w =>
+            {
+                rates!.Write(w);
+                session.WriteStats(w);
+            }, frameLabel: "frameMs", wallClock: true);
         }
         return 0;
     }
