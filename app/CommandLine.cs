@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using Rollway.Engine;
@@ -31,28 +32,35 @@ public static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in DIR instead of the user's data folder.", HelpName = "DIR" };
         var lang = new Option<string?>("--lang") { Description = "Use this language (a code such as en, de, pt-BR) instead of the system's.", HelpName = "CODE" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)." };
-        var width = new Option<string?>("--width") { Description = "Window width in pixels (200 to 8192, default 540).", HelpName = "W" };
-        var height = new Option<string?>("--height") { Description = "Window height in pixels (200 to 8192, default 960).", HelpName = "H" };
+        var width = new Option<string?>("--width") { Description = "Window width in pixels (200 to 8192); without it the window is as it was left, or fits the monitor.", HelpName = "W" };
+        var height = new Option<string?>("--height") { Description = "Window height in pixels (200 to 8192); without it the window is as it was left, or fits the monitor.", HelpName = "H" };
         var mode = new Option<string?>("--mode") { Description = "The game type the computer player chooses: normal or endless.", HelpName = "normal|endless" };
         var atState = new Option<string?>("--at-state") { Description = "Take --screenshot one second after the game first enters this state (MENU, GAME, FINISH, REVIVE, STORE, PROMOTION).", HelpName = "NAME" };
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the frame cap and vsync, for measuring." };
         var noVideo = new Option<bool>("--no-video") { Description = "Make rewarded videos unavailable, so the not-ready paths can be seen." };
         var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
+        var hue = new Option<string?>("--hue") { Description = "Hold the world colour at hue H (0 to 1) instead of letting it drift, for judging the colours.", HelpName = "H" };
         var blurAt = new Option<string?>("--blur-at-frame") { Description = "Act as if the window lost focus at frame N, so --stats measures the idle rate.", HelpName = "N" };
         var pauseAt = new Option<string?>("--pause-at-frame") { Description = "Pause the run at frame N as Esc would, so --stats measures the idle rate of a paused run.", HelpName = "N" };
         var crashAt = new Option<string?>("--crash-at-frame") { Description = "Stop with an unexpected error at frame N, to check the crash report.", HelpName = "N" };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE, a PNG (or a Windows icon if FILE ends in .ico), and stop.", HelpName = "FILE" };
 
-        var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.")
-        {
-            headless, autoplay, frames, seconds, seed, clock, skill, stats, screenshot, atFrame, dataDir, lang, fullscreen, width, height, mode, atState, uncapped, noVideo, windowDrill, blurAt, pauseAt, crashAt, writeIcon,
-        };
+        // A player's options come first; the rest are for measuring, testing and packaging.
+        Option[] forPlayers = [fullscreen, width, height, lang, dataDir];
+        Option[] forDevelopers = [headless, autoplay, frames, seconds, seed, clock, skill, stats, screenshot, atFrame, atState, mode, uncapped, noVideo, windowDrill, hue, blurAt, pauseAt, crashAt, writeIcon];
+        var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.");
+        foreach (var option in forPlayers) root.Options.Add(option);
+        foreach (var option in forDevelopers) root.Options.Add(option);
+        var standard = new List<Option>();
         foreach (var option in root.Options)
         {
             if (option is VersionOption version) version.Action = new PrintVersion();
+            if (option is HelpOption or VersionOption) standard.Add(option);
             // A switch takes no value: "--headless maybe" is a stray word, not a failed yes/no.
             else if (option is Option<bool> flag) flag.Arity = ArgumentArity.Zero;
         }
+        foreach (var option in standard)
+            if (option is HelpOption help) help.Action = new PrintHelp(root.Description!, [.. forPlayers, .. standard], forDevelopers);
 
         GameOptions? options = null;
         var problems = new List<string>();
@@ -85,6 +93,7 @@ public static class CommandLine
             if (stateName != null && !StateNames.Contains(stateName.ToUpperInvariant())) problems.Add($"--at-state '{stateName}' is not one of {string.Join(", ", StateNames)}.");
             if (stateName != null && result.GetValue(screenshot) == null) problems.Add("--at-state needs --screenshot FILE.");
             if (stateName != null && at != null) problems.Add("--at-state and --at-frame cannot both be given.");
+            double? heldHue = read.Decimal("--hue", result.GetValue(hue), 0, 1, "");
             bool drill = result.GetValue(windowDrill);
             if (drill && isHeadless) problems.Add("--window-drill needs a window; leave out --headless.");
             // Checked last, so a mistyped command line creates no folder.
@@ -114,6 +123,7 @@ public static class CommandLine
                 Uncapped = result.GetValue(uncapped),
                 NoVideo = result.GetValue(noVideo),
                 WindowDrill = drill,
+                Hue = (float?)heldHue,
                 WriteIcon = icon,
                 CrashAtFrame = (int)(crashFrame ?? 0),
                 BlurAtFrame = (int)(blurFrame ?? 0),
@@ -143,6 +153,44 @@ public static class CommandLine
         // Help or version output ran instead of our action.
         if (options == null) return null;
         return options;
+    }
+
+    /// <summary>The help text: what the game is, then the player's options, then those for
+    /// measuring, testing and packaging under their own heading.</summary>
+    sealed class PrintHelp(string description, Option[] forPlayers, Option[] forDevelopers) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            var output = parseResult.InvocationConfiguration.Output;
+            int width = 0;
+            foreach (var option in forPlayers) width = Math.Max(width, Label(option).Length);
+            foreach (var option in forDevelopers) width = Math.Max(width, Label(option).Length);
+            output.WriteLine(description);
+            output.WriteLine();
+            output.WriteLine("Usage: rollway [options]");
+            Section(output, "Options:", forPlayers, width);
+            Section(output, "Developer and test options:", forDevelopers, width);
+            return 0;
+        }
+
+        static void Section(TextWriter output, string heading, Option[] options, int width)
+        {
+            output.WriteLine();
+            output.WriteLine(heading);
+            foreach (var option in options) output.WriteLine($"  {Label(option).PadRight(width)}  {option.Description}");
+        }
+
+        // "-?, -h, --help" or "--width <W>": the aliases, the name, and what it takes.
+        static string Label(Option option)
+        {
+            // The slash spellings are Windows habits the parser takes, not ones to teach.
+            var names = new List<string>();
+            foreach (var alias in option.Aliases) if (alias.StartsWith('-')) names.Add(alias);
+            names.Sort((a, b) => a.Length.CompareTo(b.Length));
+            names.Add(option.Name);
+            string label = string.Join(", ", names);
+            return option.HelpName != null ? $"{label} <{option.HelpName}>" : label;
+        }
     }
 
     /// <summary>The version line: the release number, and the commit when built from a clone.</summary>

@@ -32,6 +32,10 @@ public sealed class FrameStats
 
     public int Frames { get; private set; }
 
+    /// <summary>Wall time from the process's start to the end of its first frame (drawing included
+    /// when windowed): what a player waits for after launching.</summary>
+    public double FirstFrameMs { get; private set; }
+
     // Stretches of frames at the idle rate (paused, unfocused, minimised), timed on the wall clock
     // and on the process's processor time, all threads included.
     bool inIdle;
@@ -72,6 +76,7 @@ public sealed class FrameStats
         long ticks = Stopwatch.GetTimestamp() - frameStart;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         Frames++;
+        if (Frames == 1) FirstFrameMs = SinceProcessStart();
         if (Frames == FirstCheckpoint << checkpoints && checkpoints < checkpointHeap.Length)
             checkpointHeap[checkpoints++] = WeighHeap();
         if (Frames < warmupFrames) return;
@@ -87,6 +92,12 @@ public sealed class FrameStats
         allocatedBytes += bytes;
         if (bytes > 0) framesThatAllocated++;
         if (bytes > maxFrameBytes) maxFrameBytes = bytes;
+    }
+
+    static double SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 
     /// <summary>Counts the frame just ended as idle or not; a change starts or ends an idle stretch.</summary>
@@ -155,6 +166,7 @@ public sealed class FrameStats
         w.WriteString("version", GameVersion.Text);
         w.WriteNumber("frames", Frames);
         w.WriteNumber("measuredFrames", measuredFrames);
+        w.WriteNumber("firstFrameMs", Math.Round(FirstFrameMs, 1));
         if (wallClock)
         {
             w.WriteNumber("fps", Math.Round(fps, 1));

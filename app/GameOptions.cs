@@ -34,6 +34,8 @@ public sealed record GameOptions
     public bool NoVideo { get; init; }
     /// <summary>Shrink, minimise and full-screen the window during the run, checking each time that it still draws.</summary>
     public bool WindowDrill { get; init; }
+    /// <summary>The world hue held still for the whole session, or null for the usual drift.</summary>
+    public float? Hue { get; init; }
     /// <summary>Act as if the window lost focus at this frame (measuring the idle rate); 0 never.</summary>
     public int BlurAtFrame { get; init; }
     /// <summary>Pause the run at this frame as Esc would (measuring the idle rate of a paused run); 0 never.</summary>

@@ -32,6 +32,7 @@ public sealed class GameSession : IDisposable
     public string PreferencesPath => preferences.Path;
     readonly Autoplayer? autoplayer;
     readonly SceneStats stats;
+    readonly Diagnostics.BodyPeaks bodies = new();
     readonly FilePreferences preferences;
     readonly DataFolderLock folderLock;
     bool disposed;
@@ -154,7 +155,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Counts what the frame changed; called after the world stepped.</summary>
-    public void AfterFrame() => stats.Observe();
+    public void AfterFrame()
+    {
+        stats.Observe();
+        bodies.Observe(World.Physics);
+    }
 
     /// <summary>One headless frame.</summary>
     public void Frame(float dt)
@@ -167,6 +172,7 @@ public sealed class GameSession : IDisposable
     public void WriteStats(Utf8JsonWriter w)
     {
         w.WriteString("language", Language.ToString());
+        bodies.Write(w);
         stats.Write(w);
     }
 

@@ -40,5 +40,6 @@ catch (Exception error)
     string? report = CrashReport.Write(folder, error, log.RecentLines(), DateTime.UtcNow);
     Console.Error.WriteLine($"rollway: the game stopped on an error it did not expect ({error.GetType().Name}: {error.Message}).");
     if (report != null) Console.Error.WriteLine($"rollway: a report was written to '{report}'.");
+    ErrorBox.Show($"The game stopped on an error it did not expect.{(report != null ? $"\n\nA report was written to {report}." : "")}");
     return 1;
 }

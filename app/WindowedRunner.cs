@@ -1,4 +1,5 @@
 using Rollway.App.Content;
+using Rollway.App.Diagnostics;
 using Rollway.App.Settings;
 using Rollway.App.Window;
 using Rollway.Engine.Prefs;
@@ -31,6 +32,10 @@ public static class WindowedRunner
             windowDrill = options.WindowDrill,
             blurAtFrame = options.BlurAtFrame,
         });
+        var display = new WindowDisplay(host);
+        // The scene needs no window: it builds on a worker thread while the window and its GPU
+        // context open, which take about as long.
+        var building = Task.Run(() => GameSession.Create(options, windowed: true, settings, display));
         try
         {
             host.Open();
@@ -38,11 +43,13 @@ public static class WindowedRunner
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"rollway: {e.Message}");
+            ErrorBox.Show(e.Message);
+            Discard(building);
             return 1;
         }
         try
         {
-            return Play(options, host, new WindowDisplay(host), settings);
+            return Play(options, host, display, settings, Built(building));
         }
         finally
         {
@@ -65,9 +72,19 @@ public static class WindowedRunner
         settings.Flush();
     }
 
-    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings)
+    /// <summary>The session once built, or the error that stopped its building, as it was thrown.</summary>
+    static GameSession Built(Task<GameSession> building) => building.GetAwaiter().GetResult();
+
+    /// <summary>Ends a session that will never play; a failure of its building matters less than
+    /// the window's, which is what the player is told about.</summary>
+    static void Discard(Task<GameSession> building)
     {
-        var session = GameSession.Create(options, windowed: true, settings, display);
+        Task.WaitAny(building);
+        if (building.IsCompletedSuccessfully) building.Result.Dispose();
+    }
+
+    static int Play(GameOptions options, RaylibHost host, WindowDisplay display, DesktopSettings settings, GameSession session)
+    {
         try
         {
             return Play(options, host, display, settings, ref session);
@@ -97,6 +114,8 @@ public static class WindowedRunner
         host.idleWhen = () => session.Scene.pause.paused;
         if (options.PauseOnFocusLoss || options.BlurAtFrame > 0) host.focusChanged = focused => { if (!focused) session.PauseRun(); };
         int shotFrame = -1;
+        // With a held hue a shot is for judging colours: beside it, where its obstacles and captions are.
+        void Probe() { if (options.Hue != null) LookProbes.Write(session.Scene, options.Screenshot + ".probes.json"); }
         host.afterRender = h =>
         {
             stats?.EndFrame();
@@ -104,10 +123,13 @@ public static class WindowedRunner
             stats?.NoteIdle(h.idle);
             session.AfterFrame();
             if (session.PendingChange != SessionChange.None) h.RequestExit();
+            // The host takes a frame-timed shot of this very frame once this returns.
+            if (options.AtState == null && options.Screenshot != null && h.frameCount == options.AtFrame) Probe();
             if (options.AtState == null || options.Screenshot == null || h.screenshotWritten != null) return;
             if (shotFrame < 0 && session.StateName == options.AtState) shotFrame = h.frameCount + 60;
             if (h.frameCount != shotFrame) return;
             h.WriteScreenshot(options.Screenshot);
+            Probe();
             if (options.FrameLimit == 0) h.RequestExit();
         };
         host.Run(session.World);

@@ -41,7 +41,15 @@ public static partial class Tunables
     public const float KeySteerSpeed = 9f;
     /// <summary>Camera x per unit of ball x: it leans with the ball but keeps the road centred.</summary>
     public const float CameraFactorX = 0.55f;
-    /// <summary>Camera height over a rolling ball: low behind it, the ball in the lower third.</summary>
+    /// <summary>Height of the camera mount over the rig in a run: with the camera's own 2.2 the eye is
+    /// 3.4 over the road, 10 behind the ball, which puts the ball at about four fifths of the screen's
+    /// height and the road ahead over the middle; the crest moves out past 2.5 s of top-speed travel.
+    /// The menu keeps the mount at 0, so its ball stays above the bottom panels.</summary>
+    public const float CameraMountHeight = 1.2f;
+    /// <summary>Seconds in which the mount covers about two thirds of the way between its heights: a
+    /// quick swoop at the run start, done before the first obstacle.</summary>
+    public const float CameraMountGlide = 0.35f;
+    /// <summary>Camera height over a rolling ball: the menu's 2.2, so the first drag does not jerk it.</summary>
     public const float CameraFactorY = 2.2f;
     /// <summary>The camera's sideways lean never passes the road's edges.</summary>
     public const float CameraMinX = -2.5f, CameraMaxX = 2.5f;
@@ -53,6 +61,9 @@ public static partial class Tunables
     /// <summary>Seconds of trail behind a ball: about five units at full speed, a short ribbon that
     /// fades out well before it reaches the camera.</summary>
     public const float TrailTime = 0.22f;
+    /// <summary>Ball centre height above which the player's trail stops: well clear of a roll's small
+    /// bounces (0.5 is rolling), reached early in a flight's climb to 3.5.</summary>
+    public const float TrailLiftHeight = 0.9f;
     /// <summary>The trail starts about as wide as the ball and tapers.</summary>
     public const float TrailStartWidth = 0.8f, TrailEndWidth = 0.1f;
     /// <summary>Units between the trail's points: about fifteen along a full-speed trail, smooth for the
@@ -65,6 +76,20 @@ public static partial class Tunables
     public const float LabelHeight = 1.5f;
     /// <summary>Label glyph height in world units: readable ten units ahead of the camera.</summary>
     public const float LabelSize = 0.55f;
+    /// <summary>Smallest and largest label type on screen, in canvas units (the interface's 1280-high
+    /// scale): never smaller than the interface's smallest type, never a banner over the near road.</summary>
+    public const float LabelMinPixels = 24f, LabelMaxPixels = 40f;
+    /// <summary>Labels show from just ahead of the camera to 45 units ahead: the bots around the
+    /// player, not the pile at the end of the road.</summary>
+    public const float LabelNearest = 3f, LabelFarthest = 45f;
+    /// <summary>Radius of a break-up chip: a scorch mark (the chip at 1.6–3 times) stays under a unit
+    /// across, the whole splash of marks within about three.</summary>
+    public const float ChipRadius = 0.16f;
+    /// <summary>Share of the chip's radius that is solid; beyond it the chip fades to nothing at its rim.</summary>
+    public const float ChipCore = 0.55f;
+    /// <summary>Opacity of the chip's solid part: a scorch that lets a trace of the road through reads
+    /// as a mark on it, not a hole.</summary>
+    public const float ChipAlpha = 0.85f;
     /// <summary>Flying debris: pale chips that flash against the world colour.</summary>
     public static readonly Color DebrisColour = new(1, 1, 1, 1);
     /// <summary>The glassy shell around a flying ball.</summary>

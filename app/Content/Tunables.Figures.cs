@@ -7,6 +7,21 @@ public static partial class Tunables
     /// <summary>Brightness factor of piston sockets and other dark parts: clearly darker than the heads they hold.</summary>
     public const float SocketShade = 0.38f;
 
+    /// <summary>Brightness factor of obstacles over the world colour they are tinted with: a front face
+    /// under the light keeps about half the road's brightness, which at the darkest hue of the drift
+    /// (blue, whose road is already dark) still leaves more than 3:1 of luminance contrast.</summary>
+    public const float ObstacleShade = 0.45f;
+    /// <summary>The rim round blocks and piston heads: near black, a little cool, so it reads as an edge, not a hole.</summary>
+    public static readonly Rollway.Engine.Color OutlineColour = new(0.06f, 0.06f, 0.09f, 1);
+    /// <summary>Width of that rim in world units: about two pixels at 20 units ahead, one at the fog.</summary>
+    public const float OutlineWidth = 0.05f;
+    /// <summary>Darkness of the soft patch under an obstacle: grounds it without a hard shape.</summary>
+    public const float ContactShadowAlpha = 0.4f;
+    /// <summary>How far the contact shadow fades out ahead of and behind the obstacle's foot.</summary>
+    public const float ContactShadowMargin = 0.45f;
+    /// <summary>The shadow lies a hair above the road (under the crash marks at 0.05), so it never flickers into it.</summary>
+    public const float ContactShadowHeight = 0.02f;
+
     /// <summary>Opacity of the white film on block tops and piston heads: a lighter shade, not a white one.</summary>
     public const float GlazeAlpha = 0.4f;
 

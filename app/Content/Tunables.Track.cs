@@ -2,7 +2,7 @@ namespace Rollway.App.Content;
 
 public static partial class Tunables
 {
-    /// <summary>Look-ahead of the generator: past the far clip (140) and the full fog (112), so content
+    /// <summary>Look-ahead of the generator: past the far clip (120) and the full fog (118), so content
     /// appears inside the fog; under 200, so the menu shows no obstacle pattern and a pattern ending
     /// there never restarts the chain on top of itself.</summary>
     public const float GeneratorDistance = 150f;

@@ -15,6 +15,12 @@ public sealed class WorldArt : IWorldService<WorldArt>
 {
     /// <summary>Lit and white: the vertex colours are the colour.</summary>
     public readonly Material world;
+    /// <summary>Obstacles: the world colour at a much darker value, so they stand off the road at every hue.</summary>
+    public readonly Material obstacle;
+    /// <summary>The dark rim drawn round an obstacle (the inside of a shell a little larger than it).</summary>
+    public readonly Material outline;
+    /// <summary>The soft dark patch an obstacle casts on the road under it.</summary>
+    public readonly Material shadow;
     /// <summary>Darkens whatever tint it draws: piston sockets, posts.</summary>
     public readonly Material dark;
     /// <summary>Material-coloured props (pillars, boards) share it until their first tint copies it.</summary>
@@ -23,8 +29,8 @@ public sealed class WorldArt : IWorldService<WorldArt>
     public readonly Material mote;
     /// <summary>Authored colours that no tint touches: distance posts.</summary>
     public readonly Material marker;
-    /// <summary>A faint white film laid over tinted faces to lighten them in their own hue: block tops,
-    /// piston heads. Tints cannot exceed the world colour, so lightening has to be drawn on top.</summary>
+    /// <summary>A faint white film laid over tinted faces to lighten them in their own hue: the tops of
+    /// blocks and piston heads. Tints cannot exceed the world colour, so lightening has to be drawn on top.</summary>
     public readonly Material glaze;
 
     readonly Dictionary<(string, Vector3), Mesh> meshes = new();
@@ -32,6 +38,9 @@ public sealed class WorldArt : IWorldService<WorldArt>
     WorldArt(World w)
     {
         world = new Material(ShaderKind.Lit, "world", w);
+        obstacle = new Material(ShaderKind.Lit, "obstacle", w) { color = Grey(Tunables.ObstacleShade) };
+        outline = new Material(ShaderKind.Unlit, "outline", w) { color = Tunables.OutlineColour };
+        shadow = new Material(ShaderKind.Transparent, "contact shadow", w) { color = new Color(0, 0, 0, Tunables.ContactShadowAlpha) };
         dark = new Material(ShaderKind.Lit, "world.dark", w) { color = new Color(Tunables.SocketShade, Tunables.SocketShade, Tunables.SocketShade, 1) };
         prop = new Material(ShaderKind.Lit, "prop", w);
         mote = new Material(ShaderKind.Transparent, "mote", w) { color = new Color(1, 1, 1, Tunables.MoteAlpha) };
@@ -52,14 +61,32 @@ public sealed class WorldArt : IWorldService<WorldArt>
     public Mesh Cap(float width, float length) =>
         Cached("cap", new Vector3(width, 0, length), s => MeshBuilder.Plane(s.X - 2 * Tunables.BlockBevel, s.Z - 2 * Tunables.BlockBevel));
 
-    /// <summary>A film all round a block, a hair larger than it, standing on its origin.</summary>
-    public Mesh Shell(float width, float height, float length) =>
-        Cached("shell", new Vector3(width, height, length), s => Stand(MeshBuilder.Box(s + new Vector3(0.02f)), s.Y + 0.02f));
+    /// <summary>The rim round a block of the given outer size: a shell turned inside out so that only
+    /// its far side draws, showing as a dark edge round the block's outline. The block it rims is drawn
+    /// <see cref="Tunables.OutlineWidth"/> narrower on each side (<see cref="Rimmed"/>), so block and
+    /// rim together fill its collider's width exactly; above and ahead the rim stands out by that width.</summary>
+    public Mesh Outline(float width, float height, float length) =>
+        Cached("outline", new Vector3(width, height, length), s =>
+        {
+            float o = Tunables.OutlineWidth;
+            var shell = Merge("outline", (MeshBuilder.Box(new Vector3(s.X, s.Y + 2 * o, s.Z + 2 * o)), Matrix4x4.CreateTranslation(0, s.Y * 0.5f, 0)));
+            var triangles = (int[])shell.triangles.Clone();
+            for (int i = 0; i < triangles.Length; i += 3) (triangles[i + 1], triangles[i + 2]) = (triangles[i + 2], triangles[i + 1]);
+            shell.triangles = triangles;
+            return shell;
+        });
+
+    /// <summary>The width a rimmed block is drawn at: its own, less the rim on each side.</summary>
+    public static float Rimmed(float width) => width - 2 * Tunables.OutlineWidth;
+
+    /// <summary>The contact shadow under a footprint of <paramref name="width"/> × <paramref name="length"/>.</summary>
+    public Mesh Shadow(float width, float length) =>
+        Cached("shadow", new Vector3(width, 0, length), s => SoftShapes.Rect(s.X * 0.5f, s.Z * 0.5f, Tunables.ContactShadowMargin));
 
     /// <summary>A hexagonal pillar standing on its origin with a flat cap.</summary>
     public Mesh Pillar(float width, float height) =>
         Cached("pillar", new Vector3(width, height, width), s => Merge("pillar",
-            (MeshBuilder.Cylinder(s.X * 0.5f, s.Y, 6), Matrix4x4.CreateTranslation(0, s.Y * 0.5f, 0)),
+            (MeshBuilder.Cylinder(s.X * 0.5f, s.Y, 6, Grey(Tunables.ObstacleShade)), Matrix4x4.CreateTranslation(0, s.Y * 0.5f, 0)),
             (MeshBuilder.Box(new Vector3(s.X * 1.15f, 0.25f, s.X * 1.15f), 0.05f, Grey(0.75f)), Matrix4x4.CreateTranslation(0, s.Y + 0.125f, 0)),
             (MeshBuilder.Box(new Vector3(s.X * 1.15f, 0.25f, s.X * 1.15f), 0, Grey(0.75f)), Matrix4x4.CreateTranslation(0, 0.125f, 0))));
 

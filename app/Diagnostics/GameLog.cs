@@ -1,3 +1,4 @@
+using Rollway.Engine.Prefs;
 using System.Text;
 
 namespace Rollway.App.Diagnostics;
@@ -116,8 +117,11 @@ public sealed class GameLog : TextWriter
         try
         {
             if (rotate) File.Move(path, path + ".1", overwrite: true);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
-            written = file.BaseStream.Length;
+            // A link or pipe planted under the log's name is set aside, never written through.
+            var stream = new FileStream(new SafeFiles().OpenAppend(path, terminal), FileAccess.Write);
+            stream.Seek(0, SeekOrigin.End);
+            file = new StreamWriter(stream, new UTF8Encoding(false));
+            written = stream.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

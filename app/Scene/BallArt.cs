@@ -17,8 +17,9 @@ public sealed class BallArt : IWorldService<BallArt>
     public readonly Mesh sphere = MeshBuilder.Geosphere(Tunables.BallRadius, Tunables.NearBallFrequency);
     /// <summary>Faces the camera at rest; the break-up scales it from nothing.</summary>
     public readonly Mesh ring = MeshBuilder.Ring(0.42f, 0.5f, 32, doubleSided: true);
-    /// <summary>An octagonal chip: flying debris facing the camera, or a flat scorch mark laid on the road.</summary>
-    public readonly Mesh chip = MeshBuilder.Disc(0.22f, 8, doubleSided: true);
+    /// <summary>An uneven, soft-rimmed chip: flying debris facing the camera, or a flat scorch mark
+    /// laid on the road, where its rim fades into the road instead of cutting a hole in it.</summary>
+    public readonly Mesh chip = SoftShapes.Chip(Tunables.ChipRadius, Tunables.ChipCore, Tunables.ChipAlpha);
     public readonly Mesh shell = MeshBuilder.Sphere(0.5f, 16, 10);
     public readonly Mesh wing = MeshBuilder.Box(new Vector3(0.9f, 0.06f, 0.42f), 0.02f);
 

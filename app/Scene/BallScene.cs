@@ -86,6 +86,9 @@ public static class BallScene
         text.autocreate = true;
         text.parameter = "^1";
         info.text = text;
+        var framing = textGo.AddComponent<LabelFraming>();
+        framing.controller = c;
+        framing.mesh = mesh;
         go.SetActive(false);
         return go;
     }
@@ -137,6 +140,7 @@ public static class BallScene
         character.audio.states.boost = new AudioState { pause = Tunables.BoostPitchPause };
         character.ballFly = BuildFlight(ctx, art);
         character.psGiftBomb = BuildGiftBurst(ctx);
+        go.AddComponent<FlightTrailGap>().character = character;
         c.character = character;
         ctx.toLoad.Add(go);
     }

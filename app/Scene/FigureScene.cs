@@ -119,11 +119,14 @@ public static class FigureScene
             {
                 case Figures.Kind.BLOCK:
                 case Figures.Kind.BEAM:
-                    var block = Obstacle<Shape>(ctx, root.transform, "block", at, new Vector3(part.width, part.height, part.length), art.Block(part.width, part.height, part.length), art.world, shapeLayer);
-                    Film(ctx, block.transform, art.Cap(part.width, part.length), art.glaze, part.height + 0.005f);
+                    var block = Obstacle<Shape>(ctx, root.transform, "block", at, new Vector3(part.width, part.height, part.length), art.Block(WorldArt.Rimmed(part.width), part.height, part.length), art.obstacle, shapeLayer);
+                    Film(ctx, block.transform, art.Cap(WorldArt.Rimmed(part.width), part.length), art.glaze, part.height + 0.005f);
+                    Film(ctx, block.transform, art.Outline(part.width, part.height, part.length), art.outline, 0);
+                    if (part.y <= 0) Film(ctx, block.transform, art.Shadow(part.width, part.length), art.shadow, Tunables.ContactShadowHeight);
                     break;
                 case Figures.Kind.PILLAR:
-                    Obstacle<ShapeShuzi>(ctx, root.transform, "pillar", at, new Vector3(part.width, part.height, part.length), art.Pillar(part.width, part.height), art.prop, shapeLayer);
+                    var pillar = Obstacle<ShapeShuzi>(ctx, root.transform, "pillar", at, new Vector3(part.width, part.height, part.length), art.Pillar(part.width, part.height), art.prop, shapeLayer);
+                    Film(ctx, pillar.transform, art.Shadow(part.width, part.length), art.shadow, Tunables.ContactShadowHeight);
                     break;
                 case Figures.Kind.PISTON:
                     Piston(ctx, art, root.transform, at, shapeLayer);
@@ -178,15 +181,16 @@ public static class FigureScene
         var foot = socket.AddComponent<PlainNode>();
         foot.autocreate = true;
         var size = new Vector3(Figures.HeadWidth, Figures.HeadHeight, Figures.HeadWidth);
-        var head = Obstacle<ShapeChi>(ctx, go.transform, "head", Vector3.Zero, size, art.Block(size.X, size.Y, size.Z), art.world, shapeLayer);
-        Film(ctx, head.transform, art.Shell(size.X, size.Y, size.Z), art.glaze, -0.01f);
+        var head = Obstacle<ShapeChi>(ctx, go.transform, "head", Vector3.Zero, size, art.Block(WorldArt.Rimmed(size.X), size.Y, size.Z), art.obstacle, shapeLayer);
+        Film(ctx, head.transform, art.Cap(WorldArt.Rimmed(size.X), size.Z), art.glaze, size.Y + 0.005f);
+        Film(ctx, head.transform, art.Outline(size.X, size.Y, size.Z), art.outline, 0);
         var chi = go.AddComponent<Chi>();
         chi.controller = ctx.controller;
         chi.main = head;
         chi.buttom = foot;
     }
 
-    /// <summary>A see-through film riding on an obstacle to lighten it; drawn only, never hit.</summary>
+    /// <summary>A film riding on an obstacle (lighter top, rim, contact shadow); drawn only, never hit.</summary>
     static void Film(SceneContext ctx, Transform parent, Mesh mesh, Material material, float y)
     {
         var go = new GameObject(ctx.world, "film", parent);
@@ -205,7 +209,8 @@ public static class FigureScene
         var board = go.AddComponent<LuPai>();
         board.controller = ctx.controller;
         var size = new Vector3(width, Figures.BoardBottom + Figures.BoardHeight, Figures.BoardDepth);
-        Obstacle<Shape>(ctx, go.transform, "barrier", Vector3.Zero, size, art.Block(width, Figures.BoardBottom * 0.5f, Figures.BoardDepth), art.world, shapeLayer);
+        Obstacle<Shape>(ctx, go.transform, "barrier", Vector3.Zero, size, art.Block(width, Figures.BoardBottom * 0.5f, Figures.BoardDepth), art.obstacle, shapeLayer);
+        Film(ctx, go.transform, art.Shadow(width, Figures.BoardDepth), art.shadow, Tunables.ContactShadowHeight);
     }
 
     static Prefab EventPrefab(SceneContext ctx) => new("event", w =>

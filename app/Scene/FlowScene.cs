@@ -8,7 +8,7 @@ using Rollway.Engine.Rendering;
 
 namespace Rollway.App.Scene;
 
-/// <summary>The flow's objects: the camera rig with the main camera, the UI camera node, the
+/// <summary>The flow's objects: the camera mount and rig with the main camera, the UI camera node, the
 /// environment hub with its travelling anchor, the counter and the curvature.</summary>
 public static class FlowScene
 {
@@ -26,8 +26,14 @@ public static class FlowScene
         settings.fog = true;
         settings.fogStart = Tunables.FogStart;
         settings.fogEnd = Tunables.FogEnd;
+        settings.lightDirection = Tunables.LightDirection;
+        settings.lightColor = Tunables.LightColour;
+        settings.ambientLight = Tunables.AmbientLight;
 
-        var rig = new GameObject(world, "camera rig");
+        // The rig's own place belongs to the scenario events; the mount above it carries the framing.
+        var mount = new GameObject(world, "camera mount");
+        mount.AddComponent<CameraMount>().controller = c;
+        var rig = new GameObject(world, "camera rig", mount.transform);
         var cameraGo = new GameObject(world, "main camera", rig.transform) { tag = Camera.MainCameraTag };
         cameraGo.transform.localPosition = new Vector3(0, 2.2f, 0);
         var camera = cameraGo.AddComponent<Camera>();
@@ -37,7 +43,7 @@ public static class FlowScene
         cameraGo.AddComponent<Grayscale>();
         c.cameras.main = Anchor(cameraGo);
         ctx.mainCamera = camera;
-        ctx.toLoad.Add(rig);
+        ctx.toLoad.Add(mount);
 
         var uiCamera = new GameObject(world, "ui camera");
         c.cameras.ui = Anchor(uiCamera);
@@ -50,7 +56,8 @@ public static class FlowScene
         environment.saturation = Tunables.WorldSaturation;
         environment.value = Tunables.WorldValue;
         environment.audio.music = ctx.Sound("music");
-        envGo.transform.localPosition = new Vector3(0, 0, 0.55f);
+        envGo.transform.localPosition = new Vector3(0, 0, ctx.options.Hue ?? 0.55f);
+        if (ctx.options.Hue is float held) envGo.AddComponent<HuePin>().hue = held;
         c.environment = environment;
         ctx.toLoad.Add(envGo);
 

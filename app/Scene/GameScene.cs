@@ -20,7 +20,7 @@ public static class GameScene
         var ctx = new SceneContext(world, language, options, controller) { settings = settings, saveNotices = saveNotices ?? new(), ownsDataFolder = ownsDataFolder };
 
         HostScene.Prepare(ctx);
-        AudioScene.Build(ctx);
+        var sounds = AudioScene.Build(ctx);
         FlowScene.Build(ctx);
         PickupScene.Build(ctx);
         TrackScene.Build(ctx);
@@ -34,6 +34,7 @@ public static class GameScene
         Keys.KeysScene.Build(ctx);
         MuteKey.Build(ctx);
         PoolWarmUp.Fill(controller);
+        sounds.Finish();
 
         foreach (var go in ctx.toLoad) world.Load(go);
         world.Load(root);

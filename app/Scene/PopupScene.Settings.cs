@@ -26,7 +26,7 @@ public static partial class PopupScene
         more.sprites.vibrationEnable = art.vibration;
         more.sprites.vibrationDisable = art.vibrationOff;
 
-        var panel = UiKit.Panel(ctx, "panel", go.transform, UiKit.Center, Vector2.Zero, new Vector2(560, 660));
+        var panel = UiKit.Panel(ctx, "panel", go.transform, UiKit.Center, Vector2.Zero, new Vector2(560, 780));
         panel.color = UiColors.Sheet;
         var t = panel.transform;
         UiKit.Label(world, "title", t, UiKit.Localised("SETTINGS"), 50, UiKit.Top, new Vector2(0, -34), new Vector2(440, 70), extraBold: true);
@@ -34,7 +34,9 @@ public static partial class PopupScene
         more.buttons.sound = Switch(ctx, t, "Sound", -150, art.soundOn, more.OnSound);
         more.buttons.music = Switch(ctx, t, "Music", -270, art.music, more.OnMusic);
         more.buttons.vibration = Switch(ctx, t, "Vibration", -390, art.vibration, more.OnVibration);
-        UiKit.Button(ctx, "records", t, ButtonStyle.Green, UiKit.Bottom, new Vector2(0, 36), new Vector2(400, 96), UiKit.Localised("RECORDS"), art.trophy, more.OnServices);
+        UiKit.Button(ctx, "records", t, ButtonStyle.Green, UiKit.Bottom, new Vector2(0, 150), new Vector2(400, 96), UiKit.Localised("RECORDS"), art.trophy, more.OnServices);
+        // The desktop's own settings sit one step further; the section is built after the popups.
+        UiKit.Button(ctx, "more settings", t, ButtonStyle.Outline, UiKit.Bottom, new Vector2(0, 36), new Vector2(400, 92), UiKit.Localised("MORE SETTINGS"), art.gear, () => ctx.section.Open());
         ctx.controller.popups.more = more;
     }
 

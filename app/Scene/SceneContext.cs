@@ -40,6 +40,8 @@ public sealed class SceneContext
     public Keys.PauseOverlay pause = null!;
     /// <summary>The keyboard's and the pad's focus (set by the keys builder).</summary>
     public Keys.FocusNavigator focus = null!;
+    /// <summary>The desktop settings section (set by the keys builder).</summary>
+    public Desktop.DesktopSection section = null!;
 
     /// <summary>The player asked to close the game; the program saves and ends the session.</summary>
     public event Action? quitRequested;

@@ -166,8 +166,12 @@ public sealed class DesktopSettings
     /// install; these settings stay.</summary>
     public void ResetProgress() => changeSession?.Invoke(SessionChange.ResetProgress);
 
-    /// <summary>Whether a gamepad is connected now (the vibration switch is shown only then).</summary>
+    /// <summary>Whether a gamepad is connected now.</summary>
     public bool padConnected => world?.Input.padConnected ?? false;
+
+    /// <summary>Whether there is something to vibrate: a connected pad that can rumble (the
+    /// vibration switch is shown only then).</summary>
+    public bool canVibrate => world?.Input.padCanRumble ?? false;
 
     /// <summary>Keeps where the window is, for the next launch.</summary>
     public void RememberWindow(WindowPlacement placement)

@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Orvane.Application;
-using Rollway.App;
-using State = Orvane.Application.Controller.State;
 
 namespace Rollway.Bench;
 
@@ -20,54 +17,27 @@ public class BusiestRaceBenchmark
     const int Level = 49;
     /// <summary>Five seconds of a run per iteration: the grid is still on the road throughout.</summary>
     const int Frames = 300;
-    const float Frame = 1f / 60;
 
-    DirectoryInfo data = null!;
-    GameSession session = null!;
-    Controller controller = null!;
+    RaceAtLevel race = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        data = Directory.CreateTempSubdirectory("rollway-bench-");
-        // Initialised data past the tutorial, at the chosen level.
-        File.WriteAllText(Path.Combine(data.FullName, "prefs.json"),
-            $"{{\"{Counter.Keys.Version}\": {Counter.CurrentVersion}, \"{Counter.Keys.Tutorial}\": 2, " +
-            $"\"{Counter.Keys.TrackCurrent}\": {Level}, \"{Counter.Keys.TrackMax}\": {Level}}}");
-        session = GameSession.Create(new GameOptions { Headless = true, DataDir = data.FullName, Seed = 7 }, windowed: false);
-        controller = session.Scene.controller;
-        Steps(120);
-        if (controller.race.GetCount() != 2 * (Level + 1) + 14) throw new InvalidOperationException("the level did not take");
+        race = new RaceAtLevel(Level);
         // Warm up: pools reach their peaks and every path of a run's opening is compiled.
         for (int i = 0; i < 5; i++)
         {
             Restart();
-            Steps(Frames);
+            race.Steps(Frames);
         }
     }
 
     [IterationSetup]
-    public void Restart()
-    {
-        controller.ChangeState(State.MENU, 0);
-        Steps(30);
-        controller.ChangeState(State.GAME, 0);
-        Steps(1);
-        controller.character.StarFly();
-    }
+    public void Restart() => race.Restart();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        session.Dispose();
-        data.Delete(recursive: true);
-    }
+    public void Cleanup() => race.Dispose();
 
     [Benchmark]
-    public void Step() => session.World.Step(Frame);
-
-    void Steps(int n)
-    {
-        for (int i = 0; i < n; i++) session.World.Step(Frame);
-    }
+    public void Step() => race.Step();
 }

@@ -20,7 +20,8 @@ public sealed class World : IDisposable
     public const int MaxFixedStepsPerFrame = 5;
 
     readonly List<GameObject> roots = new();
-    readonly List<Behaviour> behaviours = new();
+    // Behaviours registered so far: each one's number is its place in the lifecycle order.
+    int registered;
     readonly List<Behaviour> updaters = new();
     readonly List<Behaviour> fixedUpdaters = new();
     readonly List<Behaviour> lateUpdaters = new();
@@ -143,8 +144,7 @@ public sealed class World : IDisposable
 
     internal void Register(Behaviour b)
     {
-        b.registration = behaviours.Count;
-        behaviours.Add(b);
+        b.registration = registered++;
         var kind = Overrides(b.GetType());
         if (kind.update) updaters.Add(b);
         if (kind.fixedUpdate) fixedUpdaters.Add(b);
@@ -170,9 +170,6 @@ public sealed class World : IDisposable
         b.startQueued = true;
         startQueue.Add(b);
     }
-
-    /// <summary>All behaviours that ever woke up, in registration order.</summary>
-    public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of wall-clock time.</summary>
     public void Step(float realDelta)

@@ -27,4 +27,9 @@ public interface IInputSource
     /// <summary>The left stick up and down, -1 (down) to 1 (up), raw.</summary>
     float padStickY => 0;
     bool IsPadButtonHeld(PadButton button) => false;
+    /// <summary>Whether the connected gamepad can be made to rumble from here.</summary>
+    bool padCanRumble => false;
+    /// <summary>Rumbles the gamepad at <paramref name="strength"/> (0…1) for <paramref name="seconds"/>;
+    /// a newer request replaces one still running.</summary>
+    void RumblePad(float strength, float seconds) { }
 }

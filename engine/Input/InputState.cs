@@ -62,6 +62,15 @@ public sealed class InputState
 
     static int Index(Key key) => key > Key.None && (int)key < KeyCount ? (int)key : -1;
 
+    /// <summary>Whether a gamepad is connected and can rumble (a vibration switch is worth showing).</summary>
+    public bool padCanRumble => padConnected && (source?.padCanRumble ?? false);
+
+    /// <summary>Rumbles the gamepad, when there is one that can; strength 0…1.</summary>
+    public void RumblePad(float strength, float seconds)
+    {
+        if (padCanRumble && strength > 0 && seconds > 0) source!.RumblePad(Math.Clamp(strength, 0, 1), seconds);
+    }
+
     public bool GetPadButton(PadButton button) => PadIndex(button) is var i && i >= 0 && padHeld[i];
     /// <summary>The button went down this frame.</summary>
     public bool GetPadButtonDown(PadButton button) => PadIndex(button) is var i && i >= 0 && padHeld[i] && !padWasHeld[i];

@@ -78,6 +78,17 @@ public sealed class ScriptedInput : IInputSource
 
     public bool IsPadButtonHeld(PadButton button) => (uint)button < (uint)padButtons.Length && padButtons[(int)button];
 
+    /// <summary>Whether the scripted pad rumbles; its rumbles are counted, the last one kept.</summary>
+    public bool padCanRumble { get; set; }
+    public int rumbles { get; private set; }
+    public (float strength, float seconds) lastRumble { get; private set; }
+
+    public void RumblePad(float strength, float seconds)
+    {
+        rumbles++;
+        lastRumble = (strength, seconds);
+    }
+
     public Vector2 scrollDelta
     {
         get { var d = pendingScroll; pendingScroll = Vector2.Zero; return d; }

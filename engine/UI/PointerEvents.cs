@@ -13,8 +13,6 @@ public sealed class PointerEventData
     public double pressTime;
     /// <summary>The object the pointer went down on, if any.</summary>
     public GameObject? pressed;
-    /// <summary>The element the pointer is over now, if any (the touch surface when it hits none).</summary>
-    public GameObject? hovered;
     /// <summary>Wheel notches this frame; positive y is away from the user.</summary>
     public Vector2 scrollDelta;
     /// <summary>The held pointer has travelled past the drag threshold since it went down.</summary>

@@ -52,7 +52,6 @@ public sealed class UiSystem
         e.scrollDelta = input.scrollDelta;
         if (!input.hasPointer)
         {
-            e.hovered = null;
             pointerOverElement = false;
             if (pressActive) Release(null);
             SetHover(null);
@@ -66,7 +65,6 @@ public sealed class UiSystem
         var hit = onScreen ? Raycast(pos) : null;
         pointerOverElement = hit != null;
         var target = hit ?? (onScreen ? ActiveSurface()?.gameObject : null);
-        e.hovered = target;
         SetHover(PointerEvents.FindReceiver(target, PointerEvent.Hover));
 
         if (input.pointerPressed) Press(target);

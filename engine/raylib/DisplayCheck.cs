@@ -6,12 +6,16 @@ namespace Rollway.Engine.Raylib;
 /// Asks, before any window is opened, whether one can be: the graphics library crashes the
 /// process when it is given no display or no OpenGL 3.3, so the program checks first and says
 /// what is missing. On Linux it connects to the X display and makes (and drops) an OpenGL 3.3
-/// core context there, as the window will; other systems always have a desktop to draw on.
+/// core context there, as the window will; on Windows it does the same with a hidden window of
+/// its own. macOS always has OpenGL 3.3.
 /// </summary>
-public static unsafe class DisplayCheck
+public static unsafe partial class DisplayCheck
 {
     /// <summary>Why no window can be opened, with what to do about it; null when one can.</summary>
-    public static string? Problem() => OperatingSystem.IsLinux() ? LinuxProblem(Environment.GetEnvironmentVariable) : null;
+    public static string? Problem() =>
+        OperatingSystem.IsLinux() ? LinuxProblem(Environment.GetEnvironmentVariable)
+        : OperatingSystem.IsWindows() ? WindowsProblem()
+        : null;
 
     internal static string? LinuxProblem(Func<string, string?> environment)
     {
@@ -55,7 +59,7 @@ public static unsafe class DisplayCheck
     const int GlxRenderType = 0x8011, GlxRgbaBit = 1, GlxDrawableType = 0x8010, GlxWindowBit = 1, GlxDoubleBuffer = 5;
     const int GlxRedSize = 8, GlxGreenSize = 9, GlxBlueSize = 10, GlxDepthSize = 12;
     const int ContextMajor = 0x2091, ContextMinor = 0x2092, ContextProfile = 0x9126, CoreProfileBit = 1;
-    const string NoGl33 = "The graphics driver does not offer OpenGL 3.3, which the game needs. Update the graphics driver (on Linux, Mesa 10 or later also draws in software), or use --headless to run without a window.";
+    const string NoGl33 = "The graphics driver does not offer OpenGL 3.3, which the game needs. Update the graphics driver (Mesa 10 or later also draws OpenGL 3.3 in software), or use --headless to run without a window.";
 
     static string? ProbeGl(IntPtr x11, IntPtr connection, delegate* unmanaged<IntPtr, int, int> sync)
     {

@@ -207,6 +207,13 @@ public sealed class RaylibHost : IDisposable
         || IsMouseButtonDown(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left)
         || GetGamepadButtonPressed() != (int)GamepadButton.Unknown || GetTouchPointCount() > 0;
 
+    // A virtual display may report no rate, or a silly one: the usual 60 then.
+    static int MonitorRate()
+    {
+        int rate = GetMonitorRefreshRate(GetCurrentMonitor());
+        return rate is >= 30 and <= 1000 ? rate : 60;
+    }
+
     // The frame's wait at its end follows the rate set here, so play resumes at full rate at once.
     void Throttle(bool nowIdle)
     {
@@ -284,7 +291,7 @@ public sealed class RaylibHost : IDisposable
         if (vsync) SetWindowState(ConfigFlags.VSyncHint);
         else ClearWindowState(ConfigFlags.VSyncHint);
         // A driver may not honour vsync (software GL): the monitor's rate then caps the frames.
-        targetFps = vsync ? Math.Max(GetMonitorRefreshRate(GetCurrentMonitor()), 30) : fps;
+        targetFps = vsync ? MonitorRate() : fps;
         if (!idle) SetTargetFPS(targetFps);
     }
 

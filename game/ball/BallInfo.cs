@@ -20,6 +20,16 @@ public class BallInfo : Element
         for (int place = 0; place < captions.Length; place++) captions[place] ??= Make(place, environment);
     }
 
+    /// <summary>A label handed out again starts blank: the place it showed belonged to another bot
+    /// in another race, and the next ranking gives this one its own.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        shown = 0;
+        parameters[0] = "";
+        text.SetData(parameters);
+    }
+
     /// <summary>Shows <paramref name="place"/> with its ordinal suffix; the text is rebuilt only when
     /// the place changes, since the ranking reports every frame on the end screens.</summary>
     public void Show(int place, Environment environment)

@@ -18,12 +18,13 @@ public class Dust : Element
 
     protected override void OnDestroy() => base.OnDestroy();
 
-    // Per frame on purpose: the drift is a look, not a simulation.
+    // Per frame on purpose: the drift is a look, not a simulation. It follows the clock's scale all
+    // the same, so the motes hang still while the game is paused and slow with the slow motion.
     protected override void Update()
     {
         base.Update();
         if (!states.create) return;
         var p = transform.localPosition;
-        Node_Position.SetPosition(this, p.X, p.Y, p.Z - speed);
+        Node_Position.SetPosition(this, p.X, p.Y, p.Z - speed * world.Time.timeScale);
     }
 }

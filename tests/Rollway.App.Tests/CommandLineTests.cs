@@ -63,6 +63,7 @@ public class CommandLineTests
     [InlineData("--skill", "NaN")]
     [InlineData("--clock", "tomorrow")]
     [InlineData("--clock", "2040-01-01T00:00:00Z")]
+    [InlineData("--hue", "1.5")]
     public void Bad_arguments_exit_with_status_2_and_say_why(params string[] args)
     {
         var (o, code, error) = Parse(args);
@@ -136,7 +137,14 @@ public class CommandLineTests
         var o = CommandLine.Parse(["--help"], output, new StringWriter(), out int code);
         Assert.Null(o);
         Assert.Equal(0, code);
-        Assert.Contains("--screenshot", output.ToString());
+        // The player's options first, the developer's under their own heading after them.
+        string help = output.ToString();
+        int developer = help.IndexOf("Developer and test options:", StringComparison.Ordinal);
+        Assert.True(developer > 0, help);
+        foreach (var option in new[] { "--fullscreen", "--width <W>", "--lang <CODE>", "--data-dir <DIR>", "--help", "--version" })
+            Assert.InRange(help.IndexOf(option, StringComparison.Ordinal), 0, developer);
+        foreach (var option in new[] { "--headless", "--autoplay", "--stats", "--screenshot <FILE>", "--crash-at-frame <N>" })
+            Assert.True(help.IndexOf(option, StringComparison.Ordinal) > developer, option);
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public class NoWindowTests
     {
         // The check that stands before the window is the X11 one; other systems always have a desktop.
         if (!OperatingSystem.IsLinux()) return;
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "rollway.dll"), "--frames", "1", "--data-dir", Path.GetTempPath()])
+        var data = Directory.CreateTempSubdirectory("rollway-nowindow-");
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "rollway.dll"), "--frames", "1", "--data-dir", data.FullName])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -27,6 +28,7 @@ public class NoWindowTests
         string error = process.StandardError.ReadToEnd();
         process.WaitForExit();
 
+        data.Delete(recursive: true);
         Assert.Equal(1, process.ExitCode);
         Assert.Contains(cause, error);
     }

@@ -9,7 +9,7 @@ namespace Rollway.App.Scene.Keys;
 
 /// <summary>
 /// The desktop's back and pause keys (confirm is the focus's). Back closes the top-most thing
-/// first: the rating dialog, the quit question, the popups and the store, then the screen's own
+/// first: the rating dialog, the quit question, the settings section, the popups and the store, then the screen's own
 /// back (revive: no thanks, finish: home, menu: the quit question); in a run it pauses and resumes, as pause does. Buttons
 /// are pressed only when a player could press them, and nothing is taken while the video plays.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class DesktopKeys : Behaviour
         bool escape = keys.Back(input);
         bool pausePress = keys.Pause(input);
         if (!escape && !pausePress) return;
-        if (ctx.video != null && ctx.video.playing) return;
+        if ((ctx.video != null && ctx.video.playing) || ctx.section.capturing) return;
         if (escape) Escape();
         else if (ctx.controller.state == State.GAME) TogglePause();
     }
@@ -38,6 +38,7 @@ public sealed class DesktopKeys : Behaviour
         var c = ctx.controller;
         if (ctx.rating.open) ctx.rating.Later();
         else if (quit.open) quit.Close();
+        else if (ctx.section.Back()) return;
         else if (c.state == State.GAME) TogglePause();
         else if (back.Back()) return;
         else if (c.state == State.REVIVE) Press(c.screens.revive.buttons.close);

@@ -16,7 +16,7 @@ namespace Rollway.App.Scene.Keys;
 /// pressed by confirm. It starts on the top-most layer's main button and comes back to it whenever
 /// the focused button goes away (a popup over it, a screen leaving), so keys never reach under a
 /// popup. On the menu the play area is a target too: pressing it starts a run. The ring shows only
-/// while keys or a pad were used last, and sleeps through a run in play, where the arrows steer.
+/// while keys or a pad were used last, and sleeps through a run in play, where the arrows steer, and while a rebinding waits for its key.
 /// </summary>
 public sealed class FocusNavigator : Behaviour
 {
@@ -56,6 +56,12 @@ public sealed class FocusNavigator : Behaviour
         var input = world.Input;
         var step = Step(input);
         bool confirm = keys.Confirm(input);
+        // A rebinding waiting for its key owns every key; the focus waits on its cell.
+        if (ctx.section.capturing)
+        {
+            ring.gameObject.SetActive(false);
+            return;
+        }
         if (Asleep())
         {
             focused = default;

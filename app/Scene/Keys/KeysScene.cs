@@ -20,6 +20,7 @@ public static class KeysScene
         var world = ctx.world;
         var c = ctx.controller;
         var menuKeys = new MenuKeys();
+        Desktop.DesktopSectionScene.Build(ctx);
         var quit = BuildQuit(ctx);
         var pause = BuildPause(ctx, quit);
         ctx.pause = pause;
@@ -200,6 +201,9 @@ public static class KeysScene
         m.Add(UiKit.FindButton(pause.transform, "resume")!);
         // The popups open on their way back out.
         m.Add(UiKit.FindButton(back.records.transform, "close")!);
+        m.Add(ctx.section.question.cancel);
+        m.Add(UiKit.FindButton(ctx.section.languagePicker.transform, Settings.DesktopSettings.SystemLanguage)!);
+        m.Add(UiKit.FindButton(ctx.section.transform, "close")!);
         m.Add(UiKit.FindButton(c.popups.more.transform, "close")!);
         m.Add(c.screens.finish.buttons.start);
         m.Add(c.screens.finish.buttons.restart);

@@ -67,6 +67,8 @@ static class FinishLayout
     {
         var world = ctx.world;
         var layer = UiKit.Stretch(world, "celebration", parent);
+        // Over the panel, under the buttons: the way on stays readable through the burst.
+        layer.transform.SetSiblingIndex(parent.Find("next")!.GetSiblingIndex());
         var celebration = layer.AddComponent<Celebration>();
         celebration.autocreate = false;
         Color[] colours = [UiColors.Gold, UiColors.Green, UiColors.Orange, UiColors.Purple, new Color(0.25f, 0.7f, 1f, 1f), new Color(1f, 0.35f, 0.55f, 1f)];

@@ -128,7 +128,8 @@ static class HudLayout
 
     static void BuildEndless(World world, Transform t, Game game)
     {
-        var go = UiKit.Rect(world, "endless", t, new Vector2(0, 1), new Vector2(28, -20), new Vector2(320, 160));
+        // Right of the pause button, which holds the top-left corner in every run.
+        var go = UiKit.Rect(world, "endless", t, new Vector2(0, 1), new Vector2(28 + Tunables.PauseButtonSize + 20, -20), new Vector2(320, 160));
         game.endless.componentEndless = UiKit.Node(go, created: false);
         var g = go.transform;
         var left = new Vector2(0, 1);

@@ -20,6 +20,9 @@ public static class UiKit
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly TextEffect Shadow = new(new Color(0, 0, 0, 0.5f), new Vector2(2, -3));
+    /// <summary>The dark edge round every label: white type on the palest sky of the hue drift still
+    /// stands on a dark rim (the sky alone gives as little as 1:1).</summary>
+    static readonly Color OutlineColour = new(0.05f, 0.04f, 0.12f, 0.85f);
 
     /// <summary>The height of a button's darker lip below its face.</summary>
     public const float Lip = 7f;
@@ -62,7 +65,7 @@ public static class UiKit
     public static Image Panel(SceneContext ctx, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         Panel(Rect(ctx.world, name, parent, anchor, position, size), UiArt.For(ctx).panel, UiColors.Panel);
 
-    /// <summary>A white label with the soft shadow (OpenSans Bold, or ExtraBold).</summary>
+    /// <summary>A white label with a dark outline and the soft shadow (OpenSans Bold, or ExtraBold).</summary>
     public static Text Label(World world, string name, Transform parent, string text, int size, Vector2 anchor, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter, bool extraBold = false)
     {
         var go = Rect(world, name, parent, anchor, position, box);
@@ -73,8 +76,13 @@ public static class UiKit
         label.alignment = alignment;
         label.color = Color.White;
         label.shadow = Shadow;
+        label.outline = Outline(size);
         return label;
     }
+
+    /// <summary>An outline about a sixteenth of the type's size, never under 3 canvas units (2 pixels
+    /// in the smallest window).</summary>
+    public static TextEffect Outline(int size) => new(OutlineColour, new Vector2(MathF.Max(3, size / 16f)));
 
     /// <summary>A label carrying a text node whose template is <paramref name="template"/> (placeholders
     /// "^1"…). A template with placeholders shows nothing until it is first filled.</summary>

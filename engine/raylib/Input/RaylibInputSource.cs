@@ -8,7 +8,8 @@ namespace Rollway.Engine.Raylib.Input;
 /// <summary>
 /// The window's input as the engine reads it: the mouse (or the first touch, where the platform
 /// reports touches) as the primary pointer with y turned to run up from the bottom-left, the wheel,
-/// the keyboard mapped to the engine's keys, the first connected gamepad, the window size and focus.
+/// the keyboard mapped to the engine's keys, the first connected gamepad (and its rumble), the
+/// window size and focus.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -64,6 +65,28 @@ public sealed class RaylibInputSource : IInputSource
             _ => GamepadButton.Unknown,
         };
         return b != GamepadButton.Unknown && IsGamepadButtonDown(pad, b);
+    }
+
+    public bool padCanRumble => padConnected && Rumble() != null;
+
+    public void RumblePad(float strength, float seconds) => Rumble()?.Rumble(strength, seconds);
+
+    IPadRumble? rumble;
+    bool rumbleLooked;
+
+    // Looked for once a pad is there; looked for again once no pad was seen, for the next one.
+    IPadRumble? Rumble()
+    {
+        if (FirstPad() < 0)
+        {
+            rumble?.Dispose();
+            rumble = null;
+            rumbleLooked = false;
+            return null;
+        }
+        if (!rumbleLooked) rumble = PadRumble.Find();
+        rumbleLooked = true;
+        return rumble;
     }
 
     /// <summary>The lowest-numbered connected pad, or -1: a second pad plugged in later changes nothing.</summary>

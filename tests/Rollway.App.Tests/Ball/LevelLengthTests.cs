@@ -1,53 +1,60 @@
 using System.Text.Json.Nodes;
 using Orvane.Application;
-using Rollway.App;
 using State = Orvane.Application.Controller.State;
 
 namespace Rollway.App.Tests.Ball;
 
-/// <summary>How long a clean race lasts: the real scene, headless, with a ball that cannot break up,
-/// from the tap to the finish line.</summary>
+/// <summary>How long a clean race lasts: the real scene, headless, with every obstacle made
+/// harmless (no collider), from the tap to the finish line.</summary>
 public sealed class LevelLengthTests
 {
     const float Frame = 1f / 60;
+
+    /// <summary>Switches off the colliders of every figure on the track, so nothing stops the ball
+    /// (a protected ball can wedge itself in a collider that comes back on around it).</summary>
+    static void Disarm(Controller c)
+    {
+        foreach (var pool in c.elements.figure.All())
+            foreach (var figure in pool.elements)
+                if (figure.states.create) Disarm(figure.transform);
+    }
+
+    static void Disarm(Rollway.Engine.Transform t)
+    {
+        var collider = t.gameObject.GetComponent<Rollway.Engine.Physics.Collider>();
+        if (collider != null) collider.enabled = false;
+        for (int i = 0; i < t.childCount; i++) Disarm(t.GetChild(i));
+    }
 
     /// <summary>Game-clock seconds of a clean run of <paramref name="level"/> (1-based); a first run
     /// plays the fly lesson, taking the flight the moment it is asked for.</summary>
     static float CleanRunSeconds(int level, bool firstRun)
     {
-        var dir = Directory.CreateTempSubdirectory("rollway-length-");
-        try
+        var prefs = firstRun ? null : new JsonObject
         {
-            if (!firstRun)
+            [Counter.Keys.Version] = Counter.CurrentVersion,
+            [Counter.Keys.TrackCurrent] = level - 1,
+            [Counter.Keys.Tutorial] = 2,
+        }.ToJsonString();
+        using var game = new TempSession(3, prefs);
+        var session = game.session;
+        var c = game.Controller;
+        for (int i = 0; i < 60; i++) session.Frame(Frame);
+        c.ChangeState(State.GAME, 0);
+        int frames = 0;
+        while (c.state is State.GAME or State.NONE && frames < 300 * 60)
+        {
+            Disarm(c);
+            if (c.levelData.beginFly)
             {
-                var prefs = new JsonObject
-                {
-                    [Counter.Keys.Version] = Counter.CurrentVersion,
-                    [Counter.Keys.TrackCurrent] = level - 1,
-                    [Counter.Keys.Tutorial] = 2,
-                };
-                File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"), prefs.ToJsonString());
+                c.character.StarFly();
+                c.screens.game.StartFly();
             }
-            using var session = GameSession.Create(new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 3 }, windowed: false);
-            var c = session.Scene.controller;
-            for (int i = 0; i < 60; i++) session.Frame(Frame);
-            c.ChangeState(State.GAME, 0);
-            int frames = 0;
-            while (c.state is State.GAME or State.NONE && frames < 300 * 60)
-            {
-                c.character.wudiTime = 1;
-                if (c.levelData.beginFly)
-                {
-                    c.character.StarFly();
-                    c.screens.game.StartFly();
-                }
-                session.Frame(Frame);
-                if (c.state == State.GAME) frames++;
-            }
-            Assert.True(c.character.transform.position.Z >= c.race.GetTrackDistance(), $"level {level} not finished in 300 s");
-            return frames * Frame;
+            session.Frame(Frame);
+            if (c.state == State.GAME) frames++;
         }
-        finally { dir.Delete(recursive: true); }
+        Assert.True(c.character.transform.position.Z >= c.race.GetTrackDistance(), $"level {level} ended in {c.state} at {c.character.transform.position} after {frames * Frame:F1} s");
+        return frames * Frame;
     }
 
     [Fact]

@@ -70,6 +70,24 @@ public sealed class CrashReportTests : IDisposable
     }
 
     [Fact]
+    public void A_link_planted_as_the_log_is_set_aside_and_never_written_through()
+    {
+        var outside = Directory.CreateTempSubdirectory("rollway-outside-");
+        try
+        {
+            string target = Path.Combine(outside.FullName, "victim.txt");
+            File.WriteAllText(target, "untouched");
+            File.CreateSymbolicLink(Path.Combine(dir.FullName, GameLog.FileName), target);
+            using (var log = new GameLog(dir.FullName, TextWriter.Null, limit: 2000)) log.WriteLine("rollway: a warning");
+            Assert.Equal("untouched", File.ReadAllText(target));
+            var written = new FileInfo(Path.Combine(dir.FullName, GameLog.FileName));
+            Assert.Null(written.LinkTarget);
+            Assert.Contains("a warning", File.ReadAllText(written.FullName));
+        }
+        finally { outside.Delete(recursive: true); }
+    }
+
+    [Fact]
     public void A_note_that_names_something_else_is_not_shown()
     {
         File.WriteAllText(Path.Combine(dir.FullName, CrashReport.PendingNote), "../../etc/passwd");

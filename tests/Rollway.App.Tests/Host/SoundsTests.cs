@@ -67,7 +67,7 @@ public class SoundsTests
         using var world = new World();
         var controller = new GameObject(world, "controller").AddComponent<Controller>();
         var ctx = new SceneContext(world, LanguageTag.English, new GameOptions { Headless = true }, controller);
-        AudioScene.Build(ctx);
+        AudioScene.Build(ctx).Finish();
         string[] names = ["coin", "boost", "contact", "breakup", "fly", "button", "reward", "error", "countdown", "music"];
         Assert.Equal(names.Order(), ctx.sounds.Keys.Order());
         Assert.All(names, n => Assert.Equal(n == "music", ctx.Sound(n).loop));

@@ -32,7 +32,7 @@ public sealed class VideoOverlayTests : IDisposable
         var controller = new GameObject(world, "controller").AddComponent<Controller>();
         ctx = new SceneContext(world, LanguageTag.English, new GameOptions { Headless = true, NoVideo = noVideo, DataDir = dir.FullName, Seed = seed, Skill = skill }, controller);
         HostScene.Prepare(ctx);
-        AudioScene.Build(ctx);
+        AudioScene.Build(ctx).Finish();
         HostScene.Build(ctx);
         foreach (var go in ctx.toLoad) world.Load(go);
         Frames(1);

@@ -70,6 +70,7 @@ public sealed class FocusNavigationTests : IDisposable
         { "menu", "play", [Key.Up, Key.Up], "settings" },
         { "settings", "close", [Key.Down], "Sound switch" },
         { "settings", "close", [Key.Down, Key.Down, Key.Down, Key.Down], "records" },
+        { "settings", "close", [Key.Down, Key.Down, Key.Down, Key.Down, Key.Down], "more settings" },
         { "records", "close", [Key.Up, Key.Left], "close" },
         { "rating", "star 5", [Key.Left, Key.Left], "star 3" },
         { "rating", "star 5", [Key.Down], "later" },
@@ -148,6 +149,19 @@ public sealed class FocusNavigationTests : IDisposable
         s.Tap(Key.Enter);
         Assert.True(s.Run(60, () => !C.popups.more.states.create));
         Assert.True(s.FocusOn("play"));
+    }
+
+    [Fact]
+    public void A_focus_kept_on_a_screen_and_a_paused_run_allocates_nothing_per_frame()
+    {
+        s.Tap(Key.Down);
+        s.Run(120);
+        var (menu, _) = Rollway.Tests.Allocations.InSteadyRound(() => s.Run(60));
+        Open("pause");
+        s.Tap(Key.Down);
+        s.Run(60);
+        var (paused, _) = Rollway.Tests.Allocations.InSteadyRound(() => s.Run(60));
+        Assert.Equal((0, 0), (menu, paused));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class PickupSceneTests
             world.Enter();
             var root = new GameObject(world, "controller");
             ctx = new SceneContext(world, LanguageTag.English, new GameOptions(), root.AddComponent<Controller>());
-            AudioScene.Build(ctx);
+            AudioScene.Build(ctx).Finish();
             FlowScene.Build(ctx);
             PickupScene.Build(ctx);
             if (figures)

@@ -44,6 +44,26 @@ public sealed class ScreenSceneTests : IDisposable
     }
 
     [Fact]
+    public void Next_from_the_results_keeps_the_world_drawn_under_a_dim_instead_of_a_black_cover()
+    {
+        Start();
+        Run(90);
+        C.ChangeState(State.GAME, 0);
+        Run(60);
+        C.ChangeState(State.FINISH, 0);
+        Run(60);
+        C.screens.finish.OnBtnStart();
+        Run(5);
+        Assert.Equal(State.MENU, C.state);
+        var cover = C.screens.menu.background;
+        Assert.True(cover.states.create);
+        float group = cover.GetComponent<CanvasGroup>()!.alpha;
+        float dim = cover.transform.GetChild(0).gameObject.GetComponent<Image>()!.color.a;
+        Assert.Equal(1, group);
+        Assert.InRange(group * dim, 0.3f, 0.6f);
+    }
+
+    [Fact]
     public void The_menu_comes_up_with_the_hud_and_the_coin_overlay_and_nothing_else()
     {
         Start();

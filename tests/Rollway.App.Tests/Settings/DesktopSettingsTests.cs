@@ -118,6 +118,35 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.False(doc.RootElement.TryGetProperty("window.width", out _));
     }
 
+    sealed class FakeDisplay : IDisplay
+    {
+        public readonly List<string> calls = new();
+        public bool fullscreen { get; private set; }
+        public void SetFullscreen(bool on) { fullscreen = on; calls.Add($"fullscreen {on}"); }
+        public void SetFrameCap(FrameCap cap) => calls.Add($"cap {cap}");
+    }
+
+    [Fact]
+    public void Display_changes_reach_the_window_at_once_and_a_language_change_asks_for_the_scene_again()
+    {
+        var s = Open();
+        var display = new FakeDisplay();
+        var changes = new List<SessionChange>();
+        s.Attach(new Rollway.Engine.World(), display, changes.Add);
+
+        s.SetFullscreen(true);
+        s.SetFrameCap(FrameCap.Fps120);
+        s.SetFrameCap((FrameCap)42);
+        s.SetLanguage("KO");
+        s.SetLanguage("KO");
+        s.ResetProgress();
+
+        Assert.Equal(new[] { "fullscreen True", "cap Fps120" }, display.calls);
+        Assert.True(s.fullscreen && s.startFullscreen);
+        Assert.Equal(FrameCap.Fps120, s.frameCap);
+        Assert.Equal(new[] { SessionChange.Language, SessionChange.ResetProgress }, changes);
+    }
+
     [Fact]
     public void A_game_that_does_not_own_the_folder_changes_its_settings_for_the_session_only()
     {

@@ -80,6 +80,28 @@ public sealed class SettingsSessionTests : IDisposable
     }
 
     [Fact]
+    public void The_vibration_switch_drives_the_pads_rumble_where_one_can_rumble()
+    {
+        var pad = session.ScriptedInput!;
+        Assert.False(session.Settings.canVibrate);
+        Vibration.Vibrate(Vibration.Style.HEAVY);
+        Assert.Equal(0, pad.rumbles);
+
+        pad.padConnected = true;
+        pad.padCanRumble = true;
+        Seconds(1f / 60);
+        Assert.True(session.Settings.canVibrate);
+        Vibration.Vibrate(Vibration.Style.HEAVY);
+        Vibration.Vibrate(Vibration.Style.LIGHT);
+        Assert.Equal(2, pad.rumbles);
+        Assert.True(pad.lastRumble.strength < 1 && pad.lastRumble.seconds < 0.2f, "a contact is a short light tap");
+
+        Vibration.ChangeState();
+        Vibration.Vibrate(Vibration.Style.HEAVY);
+        Assert.Equal(2, pad.rumbles);
+    }
+
+    [Fact]
     public void The_world_reads_the_settings_bindings()
     {
         session.Settings.bindings.SetKey(InputAction.Fly, Key.W);

@@ -18,18 +18,18 @@ public sealed class FocusMoveTests
     {
         { 0, "right", 1 }, { 1, "right", 2 }, { 2, "right", -1 },   // along the row, stopping at its end
         { 2, "left", 1 },
-        { 0, "left", 4 },                                            // nothing squarely left: the one that is left at all
+        { 0, "left", -1 },                                           // the corner is left of it, but far above
         { 4, "left", -1 },
         { 0, "up", 3 }, { 2, "up", 3 },                              // up from either end reaches the one above
         { 3, "up", 4 }, { 4, "down", 3 },
         { 3, "down", 1 },                                            // down lands in line, not on a nearer diagonal
         { 1, "down", -1 },
-        { 3, "left", 0 },                                            // more below than left, but the only one left
+        { 3, "left", 0 },                                            // more below than left, but near enough in line
     };
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void A_press_moves_to_the_nearest_target_that_way_preferring_one_in_line(int from, string way, int expected)
+    public void A_press_moves_to_the_near_target_that_way_preferring_one_in_line(int from, string way, int expected)
     {
         var direction = way switch
         {
