@@ -58,12 +58,12 @@ public class CommandLineTests
     [InlineData("--lang", "../../etc")]
     [InlineData("--frames", "-3")]
     [InlineData("--write-icon", " ")]
+    [InlineData("--hue", "1.5")]
     [InlineData("--skill", "1.5")]
     [InlineData("--skill", "-0.1")]
     [InlineData("--skill", "NaN")]
     [InlineData("--clock", "tomorrow")]
     [InlineData("--clock", "2040-01-01T00:00:00Z")]
-    [InlineData("--hue", "1.5")]
     public void Bad_arguments_exit_with_status_2_and_say_why(params string[] args)
     {
         var (o, code, error) = Parse(args);
