@@ -41,7 +41,7 @@ public static class CommandLine
         var windowDrill = new Option<bool>("--window-drill") { Description = "Shrink the window to 200 × 200 and back, minimise and restore it and toggle full screen during the run, checking that it still draws (exit status 1 if not)." };
         var hue = new Option<string?>("--hue") { Description = "Hold the world colour at hue H (0 to 1) instead of letting it drift, for judging the colours.", HelpName = "H" };
         var blurAt = new Option<string?>("--blur-at-frame") { Description = "Act as if the window lost focus at frame N, so --stats measures the idle rate.", HelpName = "N" };
-        var pauseAt = new Option<string?>("--pause-at-frame") { Description = "Pause the run at frame N as Esc would, so --stats measures the idle rate of a paused run.", HelpName = "N" };
+        var pauseAt = new Option<string?>("--pause-at-frame") { Description = "Pause the run at frame N as Esc would (or the first run after it), so --stats measures the idle rate of a paused run.", HelpName = "N" };
         var crashAt = new Option<string?>("--crash-at-frame") { Description = "Stop with an unexpected error at frame N, to check the crash report.", HelpName = "N" };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to FILE, a PNG (or a Windows icon if FILE ends in .ico), and stop.", HelpName = "FILE" };
 

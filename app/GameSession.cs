@@ -149,9 +149,12 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The window lost focus: a run in play comes back under the pause overlay, so the player
     /// returns to a paused game rather than one that carries on at once.</summary>
-    public void PauseRun()
+    /// <returns>Whether a run was in play to pause.</returns>
+    public bool PauseRun()
     {
-        if (Scene.controller.state == Controller.State.GAME && !Scene.video.playing) Scene.pause.Pause();
+        if (Scene.controller.state != Controller.State.GAME || Scene.video.playing) return false;
+        Scene.pause.Pause();
+        return true;
     }
 
     /// <summary>Counts what the frame changed; called after the world stepped.</summary>

@@ -104,10 +104,12 @@ public static class WindowedRunner
         session.Quit += host.RequestExit;
         var stats = options.Stats ? new FrameStats() : null;
         var rates = options.Stats ? new StateFrameRates(Enum.GetNames<Orvane.Application.Controller.State>()) : null;
+        bool pauseWanted = options.PauseAtFrame > 0;
         host.beforeStep = h =>
         {
             session.MatchScreen(session.World.Graphics.screenWidth, session.World.Graphics.screenHeight);
-            if (h.frameCount + 1 == options.PauseAtFrame) session.PauseRun();
+            // The computer player may still be in the menus at that frame: the pause waits for a run.
+            if (pauseWanted && h.frameCount + 1 >= options.PauseAtFrame) pauseWanted = !session.PauseRun();
             session.BeforeFrame();
             stats?.BeginFrame();
         };

@@ -32,7 +32,8 @@ public static partial class Tunables
     /// <summary>Confetti pieces a won level throws: enough to fill a tall screen for a moment, few
     /// enough to draw in a handful of batched quads.</summary>
     public const int ConfettiPieces = 72;
-    /// <summary>The steering lesson's height from the middle: under the ball, over the near road,
-    /// so it neither hides the ball nor the obstacles coming down the road.</summary>
-    public const float SteerHintHeight = -430f;
+    /// <summary>The steering lesson's top, down from the window's top edge: in the sky under the race
+    /// place, clear of the ball (low on screen, in portrait and in wide windows alike) and above the
+    /// horizon where obstacles come into view.</summary>
+    public const float SteerHintTop = -250f;
 }

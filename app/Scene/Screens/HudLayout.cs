@@ -35,7 +35,7 @@ static class HudLayout
     }
 
     /// <summary>The first run's steering lesson, on the canvas beside the HUD (it shows and hides
-    /// itself by its group's alpha): a panel under the ball with the caption, a hand sweeping between
+    /// itself by its group's alpha): a panel in the sky with the caption, a hand sweeping between
     /// two arrows, and the keys. Nothing in it takes the pointer: the drag it asks for goes through.</summary>
     static void BuildSteerHint(SceneContext ctx, UiArt art, Transform canvas)
     {
@@ -43,7 +43,7 @@ static class HudLayout
         var root = UiKit.Stretch(world, "steer hint", canvas);
         var group = root.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
-        var panel = UiKit.Panel(ctx, "panel", root.transform, UiKit.Center, new Vector2(0, Tunables.SteerHintHeight), new Vector2(600, 280));
+        var panel = UiKit.Panel(ctx, "panel", root.transform, UiKit.Top, new Vector2(0, Tunables.SteerHintTop), new Vector2(600, 280));
         panel.raycastTarget = false;
         var p = panel.transform;
         UiKit.Label(world, "caption", p, UiKit.Localised(SteerHint.DragText), 48, UiKit.Top, new Vector2(0, -16), new Vector2(580, 66), extraBold: true);

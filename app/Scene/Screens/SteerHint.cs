@@ -9,7 +9,7 @@ using Rollway.Engine.UI;
 namespace Rollway.App.Scene.Screens;
 
 /// <summary>
-/// Teaches steering in the first run: a hand sweeps left and right under the ball with "drag to
+/// Teaches steering in the first run: a hand sweeps left and right in the sky over the road with "drag to
 /// steer" and the keys that steer, from a moment after the run starts until the player has steered
 /// the ball a unit sideways. Once learnt it is never shown again (kept in the preferences); a run
 /// lost before that shows it again in the next. It stands aside while the fly tutorial is up.
