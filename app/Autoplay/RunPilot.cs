@@ -138,6 +138,8 @@ public sealed class RunPilot
                 hand = Hand.SwipeTop;
                 return true;
             case Hand.SwipeTop:
+            // The tap that started the run is still down: lift it before taking hold to steer.
+            case Hand.Tapped:
                 input.ReleasePointer();
                 hand = Hand.Up;
                 return true;

@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             // Notifications rely on every moving body being looked at each step.
             AllowDeactivation = false,
+            // The regular solver's order follows object identity, which differs between launches:
+            // a seeded run must play out the same every time.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         var filter = new ContactFilter(tracker, sim);
         sim.NarrowPhaseFilter = filter;

@@ -47,13 +47,13 @@ public class Bot : Ball
     public List<float> LE = new(MostCandidates);
     /// <summary>The vision box's size at the last decision.</summary>
     public Vector3 EYE;
-    /// <summary>This life of the bot has crossed the finish line.</summary>
-    public bool finished;
 
     /// <summary>Where the bot tells of its finish and its crash; set with the bot.</summary>
     public BotSignals? signals;
 
     int shapeMask;
+    /// <summary>This life of the bot has crossed the finish line.</summary>
+    bool finished;
     readonly List<Collider> probe = new(32);
     readonly List<float> candidates = new(MostCandidates);
     readonly List<float> kept = new(MostCandidates);

@@ -38,4 +38,43 @@ public class RunPilotTests
             dir.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void The_pilot_steers_the_next_run_too_after_the_tap_that_starts_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("rollway-pilot-");
+        try
+        {
+            // Level 10 of a saved game: the run after it starts with the finger of the first run's end.
+            File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"),
+                "{\"counter.values.newr\": 2, \"counter.values.tutorial\": 2, \"counter.values.track.current\": 9, \"counter.values.track.max\": 9}");
+            const uint seed = 3;
+            using var session = GameSession.Create(new GameOptions { Headless = true, Autoplay = true, Seed = seed, DataDir = dir.FullName, Mode = "normal" }, false);
+            var c = session.Scene.controller;
+            int runs = 0;
+            var last = c.state;
+            for (int i = 0; i < 60 * 300 && runs < 2; i++)
+            {
+                session.Frame(1f / 60f);
+                if (c.state == State.GAME && last != State.GAME && last != State.REVIVE) runs++;
+                last = c.state;
+            }
+            Assert.Equal(2, runs);
+            // The second run's ball goes where the pilot wants it, not where the start left it: it
+            // steers round the first figures instead of running into them.
+            float min = float.MaxValue, max = float.MinValue;
+            for (int i = 0; i < 60 * 15; i++)
+            {
+                session.Frame(1f / 60f);
+                Assert.NotEqual(State.REVIVE, c.state);
+                float x = c.character.transform.position.X;
+                (min, max) = (MathF.Min(min, x), MathF.Max(max, x));
+            }
+            Assert.True(max - min > 2, $"the ball only moved between {min} and {max}");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
 }
