@@ -4,8 +4,8 @@ using Rollway.App.Scene.Ui;
 using Rollway.Engine;
 using Rollway.Engine.Input;
 using Button = Orvane.Entities.Button;
-using State = Orvane.Application.Controller.State;
 using GameType = Orvane.Application.Controller.GameType;
+using State = Orvane.Application.Controller.State;
 
 namespace Rollway.App.Autoplay;
 

@@ -1,5 +1,5 @@
-using Rollway.Engine.Prefs;
 using System.Text;
+using Rollway.Engine.Prefs;
 
 namespace Rollway.App.Diagnostics;
 

@@ -1,11 +1,11 @@
 using Orvane;
-using Math = System.Math;
 using Orvane.Application;
 using Rollway.Engine;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Input;
 using Rollway.Engine.Prefs;
 using Rollway.Engine.Resources;
+using Math = System.Math;
 
 namespace Rollway.App.Settings;
 

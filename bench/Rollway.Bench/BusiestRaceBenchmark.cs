@@ -11,7 +11,7 @@ namespace Rollway.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(Frames)]
-public class BusiestRaceBenchmark
+public class BusiestRaceBenchmark : IDisposable
 {
     /// <summary>Level index 49: 14 + 2 × 50 = 114 bots, far more than the road holds at once.</summary>
     const int Level = 49;
@@ -36,7 +36,11 @@ public class BusiestRaceBenchmark
     public void Restart() => race.Restart();
 
     [GlobalCleanup]
-    public void Cleanup() => race.Dispose();
+    public void Dispose()
+    {
+        race.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public void Step() => race.Step();

@@ -19,7 +19,7 @@ namespace Rollway.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(Frames)]
-public class RaceScalingBenchmark
+public class RaceScalingBenchmark : IDisposable
 {
     const int Frames = 240;
     /// <summary>Where the bots stand ahead of the player, in road units.</summary>
@@ -85,7 +85,11 @@ public class RaceScalingBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => race.Dispose();
+    public void Dispose()
+    {
+        race.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public void Simulation() => race.Step();

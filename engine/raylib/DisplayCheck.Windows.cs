@@ -49,8 +49,12 @@ public static unsafe partial class DisplayCheck
     {
         var format = new PixelFormat
         {
-            size = (ushort)sizeof(PixelFormat), version = 1, flags = DrawToWindow | SupportOpenGl | DoubleBuffer,
-            colorBits = 32, depthBits = 24, stencilBits = 8,
+            size = (ushort)sizeof(PixelFormat),
+            version = 1,
+            flags = DrawToWindow | SupportOpenGl | DoubleBuffer,
+            colorBits = 32,
+            depthBits = 24,
+            stencilBits = 8,
         };
         int chosen = ChoosePixelFormat(dc, &format);
         if (chosen == 0) return NoGlWindows;

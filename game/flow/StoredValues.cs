@@ -1,5 +1,5 @@
-using Rollway.Engine.Prefs;
 using Orvane.Application.UI.Store;
+using Rollway.Engine.Prefs;
 
 namespace Orvane.Application;
 

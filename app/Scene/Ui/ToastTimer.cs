@@ -1,5 +1,5 @@
-using Orvane;
 using System.Numerics;
+using Orvane;
 using Orvane.Application;
 using Orvane.Application.Screens;
 using Rollway.Engine;

@@ -1,5 +1,5 @@
-using Rollway.Engine.Audio;
 using Raylib_cs;
+using Rollway.Engine.Audio;
 
 namespace Rollway.Engine.Raylib.Audio;
 

@@ -3,8 +3,8 @@ using Raylib_cs;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
 using static Raylib_cs.Raylib;
-using Image = Rollway.Engine.UI.Image;
 using EngineTexture = Rollway.Engine.Rendering.Texture2D;
+using Image = Rollway.Engine.UI.Image;
 
 namespace Rollway.Engine.Raylib.Rendering;
 

@@ -2,8 +2,8 @@ using Orvane.Application;
 using Rollway.App.Autoplay;
 using Rollway.App.Scene.Ui;
 using Rollway.Engine.UI;
-using State = Orvane.Application.Controller.State;
 using GameType = Orvane.Application.Controller.GameType;
+using State = Orvane.Application.Controller.State;
 
 namespace Rollway.App.Tests.Screens;
 

@@ -112,7 +112,10 @@ public class ParticleTests
         using var f = new RenderFixture();
         var ps = f.Add(new Vector3(0, 10, 20), new ParticleSystem
         {
-            burstCount = 5, startSpeed = new FloatRange(0), startLifetime = new FloatRange(5), shrink = false,
+            burstCount = 5,
+            startSpeed = new FloatRange(0),
+            startLifetime = new FloatRange(5),
+            shrink = false,
         });
         ps.Play();
         f.Step();

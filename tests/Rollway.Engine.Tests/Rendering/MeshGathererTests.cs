@@ -19,8 +19,13 @@ public class MeshGathererTests
         {
             var s = new MeshGatherer.Streams
             {
-                positions = positions, normals = normals, uv = uv, colours = colours, indexes = indexes,
-                vertices = vertices, indices = indices,
+                positions = positions,
+                normals = normals,
+                uv = uv,
+                colours = colours,
+                indexes = indexes,
+                vertices = vertices,
+                indices = indices,
             };
             new MeshGatherer().Append(mesh, model, tint, view, ref s);
             vertices = s.vertices;

@@ -7,10 +7,21 @@ namespace Rollway.Game.Tests.flow;
 public class EnvironmentTests
 {
     [Theory]
-    [InlineData(1, "st")] [InlineData(2, "nd")] [InlineData(3, "rd")] [InlineData(4, "th")]
-    [InlineData(11, "th")] [InlineData(12, "th")] [InlineData(13, "th")] [InlineData(21, "st")]
-    [InlineData(22, "nd")] [InlineData(23, "rd")] [InlineData(101, "st")] [InlineData(111, "th")]
-    [InlineData(112, "th")] [InlineData(0, "th")] [InlineData(-1, "th")]
+    [InlineData(1, "st")]
+    [InlineData(2, "nd")]
+    [InlineData(3, "rd")]
+    [InlineData(4, "th")]
+    [InlineData(11, "th")]
+    [InlineData(12, "th")]
+    [InlineData(13, "th")]
+    [InlineData(21, "st")]
+    [InlineData(22, "nd")]
+    [InlineData(23, "rd")]
+    [InlineData(101, "st")]
+    [InlineData(111, "th")]
+    [InlineData(112, "th")]
+    [InlineData(0, "th")]
+    [InlineData(-1, "th")]
     public void Ordinal_suffixes(int place, string suffix)
     {
         var go = new GameObject(new World(), "environment");

@@ -44,10 +44,24 @@ public class LevelDataTests
 
     // The totals column of the level table: each row's list length.
     [Theory]
-    [InlineData(0, 12)] [InlineData(1, 11)] [InlineData(2, 11)] [InlineData(3, 16)] [InlineData(4, 13)]
-    [InlineData(5, 13)] [InlineData(6, 12)] [InlineData(7, 12)] [InlineData(8, 11)] [InlineData(9, 13)]
-    [InlineData(10, 13)] [InlineData(11, 11)] [InlineData(12, 21)] [InlineData(13, 14)] [InlineData(14, 13)]
-    [InlineData(15, 13)] [InlineData(16, 13)] [InlineData(500, 13)]
+    [InlineData(0, 12)]
+    [InlineData(1, 11)]
+    [InlineData(2, 11)]
+    [InlineData(3, 16)]
+    [InlineData(4, 13)]
+    [InlineData(5, 13)]
+    [InlineData(6, 12)]
+    [InlineData(7, 12)]
+    [InlineData(8, 11)]
+    [InlineData(9, 13)]
+    [InlineData(10, 13)]
+    [InlineData(11, 11)]
+    [InlineData(12, 21)]
+    [InlineData(13, 14)]
+    [InlineData(14, 13)]
+    [InlineData(15, 13)]
+    [InlineData(16, 13)]
+    [InlineData(500, 13)]
     public void Each_level_builds_its_row_of_the_table(int level, int entries)
     {
         Menu(level);

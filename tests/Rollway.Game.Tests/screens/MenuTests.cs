@@ -1,8 +1,8 @@
 using Orvane;
 using Orvane.Application;
 using Orvane.Application.Screens;
-using State = Orvane.Application.Controller.State;
 using GameType = Orvane.Application.Controller.GameType;
+using State = Orvane.Application.Controller.State;
 
 namespace Rollway.Game.Tests.screens;
 

@@ -3,8 +3,8 @@ using Orvane.Application;
 using Orvane.Application.Screens;
 using Orvane.Application.UI.Store;
 using Rollway.Engine.Prefs;
-using State = Orvane.Application.UI.Store.Reference.State;
 using Category = Orvane.Application.UI.Store.Reference.Category;
+using State = Orvane.Application.UI.Store.Reference.State;
 
 namespace Rollway.Game.Tests.screens;
 
