@@ -23,7 +23,9 @@ public static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "A computer player steers, flies and presses through the screens." };
         var frames = new Option<string?>("--frames") { Description = "Stop after N frames (0 to 100000000; 0 runs on).", HelpName = "N" };
         var seconds = new Option<string?>("--seconds") { Description = "Stop after N seconds of game clock (0 to 86400, a day; 0 runs on).", HelpName = "N" };
-        var seed = new Option<string?>("--seed") { Description = "Fix the randomness (a whole number 0…4294967295).", HelpName = "N" };
+        var seed = new Option<string?>("--seed") { Description = "Fix the randomness (a whole number 0…4294967295); the game clock then starts at --clock.", HelpName = "N" };
+        var clock = new Option<string?>("--clock") { Description = "The moment the game clock starts, e.g. 2027-01-01T12:00:00Z (the default with --seed), so a seeded run repeats whenever it is launched.", HelpName = "TIME" };
+        var skill = new Option<string?>("--skill") { Description = "The computer player's strength from 0 to 1 (default 1, its best play; lower values add lapses, so runs end).", HelpName = "0..1" };
         var stats = new Option<bool>("--stats") { Description = "Print the version, frame-time percentiles, allocations per frame, GC counts, memory, pool sizes and run outcomes as JSON on exit." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window to FILE (windowed runs).", HelpName = "FILE" };
         var atFrame = new Option<string?>("--at-frame") { Description = "The frame at which --screenshot is taken (default 60).", HelpName = "N" };
@@ -45,7 +47,7 @@ public static class CommandLine
 
         // A player's options come first; the rest are for measuring, testing and packaging.
         Option[] forPlayers = [fullscreen, width, height, lang, dataDir];
-        Option[] forDevelopers = [headless, autoplay, frames, seconds, seed, stats, screenshot, atFrame, atState, mode, uncapped, noVideo, windowDrill, hue, blurAt, pauseAt, crashAt, writeIcon];
+        Option[] forDevelopers = [headless, autoplay, frames, seconds, seed, clock, skill, stats, screenshot, atFrame, atState, mode, uncapped, noVideo, windowDrill, hue, blurAt, pauseAt, crashAt, writeIcon];
         var root = new RootCommand("Rollway: roll, steer, fly, and race the bots down a track that builds itself ahead of you.");
         foreach (var option in forPlayers) root.Options.Add(option);
         foreach (var option in forDevelopers) root.Options.Add(option);
@@ -71,6 +73,8 @@ public static class CommandLine
             long? frameCount = read.Whole("--frames", result.GetValue(frames), 0, MaxFrames, "frames");
             double? secondCount = read.Decimal("--seconds", result.GetValue(seconds), 0, MaxSeconds, "seconds");
             long? s = read.Whole("--seed", result.GetValue(seed), 0, uint.MaxValue, "");
+            DateTimeOffset? start = read.Moment("--clock", result.GetValue(clock), FirstClock, LastClock);
+            double? strength = read.Decimal("--skill", result.GetValue(skill), 0, 1, "strength");
             string? shot = read.Path("--screenshot", result.GetValue(screenshot), "a file name");
             string? dir = read.Path("--data-dir", result.GetValue(dataDir), "a folder");
             string? icon = read.Path("--write-icon", result.GetValue(writeIcon), "a file name");
@@ -103,6 +107,8 @@ public static class CommandLine
                 Frames = (int)(frameCount ?? 0),
                 Seconds = secondCount ?? 0,
                 Seed = s is { } fixedSeed ? (uint)fixedSeed : null,
+                ClockStart = start,
+                Skill = strength ?? 1,
                 Stats = result.GetValue(stats),
                 Screenshot = shot,
                 AtFrame = (int)(at ?? 60),
@@ -196,6 +202,10 @@ public static class CommandLine
             return 0;
         }
     }
+
+    /// <summary>The game counts time in 32-bit seconds from 1970: a start more than a day inside that
+    /// range keeps a run and its day-old timers within it.</summary>
+    static readonly DateTimeOffset FirstClock = new(1970, 1, 2, 0, 0, 0, TimeSpan.Zero), LastClock = new(2038, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     static readonly string[] StateNames = ["MENU", "GAME", "FINISH", "REVIVE", "STORE", "PROMOTION"];
 

@@ -10,6 +10,10 @@ public sealed record GameOptions
     /// <summary>Stop after this many seconds of game clock; 0 runs until the window closes.</summary>
     public double Seconds { get; init; }
     public uint? Seed { get; init; }
+    /// <summary>The moment the game clock starts (--clock); with a seed and none given, <see cref="GameClock.DefaultStart"/>.</summary>
+    public DateTimeOffset? ClockStart { get; init; }
+    /// <summary>The computer player's strength, 0 … 1: 1 is its best play, lower adds lapses.</summary>
+    public double Skill { get; init; } = 1;
     public bool Stats { get; init; }
     public string? Screenshot { get; init; }
     public int AtFrame { get; init; } = 60;
@@ -43,6 +47,10 @@ public sealed record GameOptions
 
     /// <summary>Frames to run before stopping, from --frames or --seconds at 60 per second; 0 for no limit.</summary>
     public int FrameLimit => Frames > 0 ? Frames : Seconds > 0 ? (int)Math.Ceiling(Seconds * 60) : 0;
+
+    /// <summary>A run repeats exactly when it has a seed; it then keeps a calendar of its own, and so
+    /// does a run given a start moment for it.</summary>
+    public bool FixedClock => Seed != null || ClockStart != null;
 
     /// <summary>Where the window was left is kept only from a player's own session, not from a
     /// measured or scripted one nor a size the command line chose.</summary>

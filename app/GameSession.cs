@@ -37,6 +37,8 @@ public sealed class GameSession : IDisposable
     readonly DataFolderLock folderLock;
     bool disposed;
     int frames, crashAtFrame;
+    /// <summary>The wall clock this session was given, handed on to the next one.</summary>
+    TimeProvider? realClock;
     // Said once the menu is up: a notice made before the first frame would be lost in the start.
     string? toast;
 
@@ -72,7 +74,8 @@ public sealed class GameSession : IDisposable
     /// from the data folder when not given.</param>
     /// <param name="display">The window the settings change; none when headless.</param>
     /// <param name="files">The file operations of the store; tests pass ones whose disk fails.</param>
-    public static GameSession Create(GameOptions options, bool windowed, DesktopSettings? settings = null, IDisplay? display = null, SafeFiles? files = null)
+    /// <param name="realClock">The wall clock of an unseeded run; the system's unless a test moves it.</param>
+    public static GameSession Create(GameOptions options, bool windowed, DesktopSettings? settings = null, IDisplay? display = null, SafeFiles? files = null, TimeProvider? realClock = null)
     {
         var folder = DataFolder.Resolve(options.DataDir);
         // A second game on the same folder would overwrite this one's progress: it reads, never writes.
@@ -83,6 +86,7 @@ public sealed class GameSession : IDisposable
             ranges: [.. StoredValues.Ranges, .. DesktopGamesService.Ranges()]);
         // Unseeded runs differ from one launch to the next.
         var world = new World(preferences, options.Seed ?? (uint)System.Environment.TickCount);
+        world.Clock = options.FixedClock ? new GameClock(options.ClockStart ?? GameClock.DefaultStart, world.Time) : realClock ?? TimeProvider.System;
         ScriptedInput? scripted = null;
         if (!windowed || options.Autoplay)
         {
@@ -92,7 +96,7 @@ public sealed class GameSession : IDisposable
         var language = ShownLanguage.Choose(settings.LanguageTag(options.Lang), SystemFonts.Has, Console.Error);
         var scene = GameScene.Build(world, language, options, settings, preferences.notices, folderLock.owned);
         var autoplayer = options.Autoplay && scripted != null ? new Autoplayer(scene, scripted) : null;
-        var session = new GameSession(folderLock, preferences, settings, world, scene, scripted, autoplayer, language) { crashAtFrame = options.CrashAtFrame };
+        var session = new GameSession(folderLock, preferences, settings, world, scene, scripted, autoplayer, language) { crashAtFrame = options.CrashAtFrame, realClock = realClock };
         settings.Attach(world, display, session.RequestChange, folderLock.owned);
         if (Diagnostics.CrashReport.TakeUnseen(folder) is string report)
             session.toast = I18NManager.Instance.GetValue(Diagnostics.CrashReport.ToastText).Replace("{0}", report, StringComparison.Ordinal);
@@ -111,7 +115,7 @@ public sealed class GameSession : IDisposable
         Dispose();
         bool resetFailed = change == SessionChange.ResetProgress && ProgressReset.SetAside(save, Console.Error) == null;
         nextOptions = change == SessionChange.Language ? options with { Lang = null } : options;
-        var next = Create(nextOptions, windowed, Settings, display);
+        var next = Create(nextOptions, windowed, Settings, display, realClock: realClock);
         if (resetFailed) next.toast = I18NManager.Instance.GetValue(ProgressReset.FailedText);
         return next;
     }

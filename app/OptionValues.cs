@@ -36,6 +36,18 @@ sealed class OptionValues(List<string> problems)
         return null;
     }
 
+    /// <summary>A moment in ISO 8601 such as 2027-01-01T12:00:00Z, read the same in every culture (one
+    /// without an offset is universal time), from <paramref name="min"/> up to <paramref name="max"/>;
+    /// null when not given or refused.</summary>
+    public DateTimeOffset? Moment(string option, string? text, DateTimeOffset min, DateTimeOffset max)
+    {
+        if (text == null) return null;
+        if (DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var moment) && moment >= min && moment < max)
+            return moment;
+        problems.Add($"{option} takes a moment from {min:yyyy-MM-dd} to {max:yyyy-MM-dd} written like 2027-01-01T12:00:00Z, not '{text}'.");
+        return null;
+    }
+
     /// <summary>A path as given, refused when it was not valid text: the system hands such bytes over
     /// as replacement characters, and a folder of that other name would be made and used.</summary>
     public string? Path(string option, string? text, string what)

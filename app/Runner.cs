@@ -11,9 +11,10 @@ public static class Runner
     }
 
     /// <summary>The real scene with no window or sound, as fast as the CPU allows.</summary>
-    public static int RunHeadless(GameOptions options, Stream statsOutput)
+    /// <param name="realClock">The wall clock of an unseeded run; the system's unless a test moves it.</param>
+    public static int RunHeadless(GameOptions options, Stream statsOutput, TimeProvider? realClock = null)
     {
-        var session = GameSession.Create(options, windowed: false);
+        var session = GameSession.Create(options, windowed: false, realClock: realClock);
         try
         {
             var stats = new FrameStats();

@@ -6,16 +6,19 @@ using Rollway.Engine.Physics;
 namespace Rollway.App.Autoplay;
 
 /// <summary>
-/// How far the road is clear along each lane ahead of a ball: one box query on the obstacles'
-/// layer down the whole road, as a bot's vision does, from below the road to the ball's height. Obstacles whose origin
-/// is above the ball (a beam it rolls under) do not block. A sliding obstacle blocks all the way it
+/// What blocks the road ahead of a ball, lane by lane and slice by slice: one box query on the
+/// obstacles' layer down the whole road, as a bot's vision does, from below the road to the ball's
+/// height, and the loose coins on it. Obstacles whose origin is above the ball (a beam it rolls
+/// under) do not block. A sliding obstacle blocks all the way it
 /// may slide before the ball gets there, judged from how it moved since the last look: wherever it
 /// turns round, it stays within that sweep. Allocates nothing.
 /// </summary>
 public sealed class LaneSight
 {
     /// <summary>Half the corridor a ball needs: its radius and a little margin.</summary>
-    public const float HalfWidth = 0.65f;
+    public const float HalfWidth = 0.7f;
+    /// <summary>The ball's radius.</summary>
+    const float Radius = 0.5f;
     /// <summary>How far behind the ball's centre the view starts: what it is touching now.</summary>
     public const float Behind = 0.6f;
     /// <summary>The road's half width: the view spans it all.</summary>
@@ -36,13 +39,13 @@ public sealed class LaneSight
     readonly Seen[] seen = new Seen[64];
     int mask;
 
-    /// <summary>Fills <paramref name="clear"/> with the distance ahead of <paramref name="ball"/>
-    /// to the first blocking obstacle in the lane at each of <paramref name="lanes"/>, at most
-    /// <paramref name="reach"/>; 0 where one is already alongside.</summary>
-    public void Look(World world, Vector3 ball, float speed, float reach, float[] lanes, float[] clear)
+    /// <summary>Marks in <paramref name="plan"/> every cell of the road ahead of <paramref name="ball"/>
+    /// (out to <paramref name="reach"/>) that an obstacle blocks for a ball centred there, and the
+    /// cells where a loose coin lies.</summary>
+    public void Look(World world, Vector3 ball, float speed, float reach, RoadPlan plan, Orvane.Pool coins)
     {
         if (mask == 0) mask = Layers.GetMask(Element.SHAPE);
-        for (int i = 0; i < lanes.Length; i++) clear[i] = reach;
+        plan.Clear(reach);
         float half = (reach + Behind) / 2;
         // Down into the road as well: a piston's head sunk into its base comes up again.
         float top = ball.Y + 0.45f, tall = (top + Sunk) / 2;
@@ -60,8 +63,18 @@ public sealed class LaneSight
             float drift = Drift(c, at.X, frame, dt) * Haste * ahead / MathF.Max(speed, 1);
             float slack = MathF.Abs(drift) * 0.1f;
             float min = bounds.min.X + MathF.Min(0, drift) - slack, max = bounds.max.X + MathF.Max(0, drift) + slack;
-            for (int i = 0; i < lanes.Length; i++)
-                if (lanes[i] + HalfWidth > min && lanes[i] - HalfWidth < max && ahead < clear[i]) clear[i] = ahead;
+            // The ball's centre must keep a ball's width (and a margin) from the obstacle, and it
+            // touches it from half a ball before the near face to half a ball past the far one.
+            plan.Block(min - HalfWidth, max + HalfWidth, bounds.min.Z - ball.Z - Radius, bounds.max.Z - ball.Z + Radius);
+        }
+        var loose = coins.GetElements();
+        for (int i = 0; i < loose.Count; i++)
+        {
+            var coin = loose[i];
+            if (!coin.states.create) continue;
+            var p = coin.transform.position;
+            float ahead = p.Z - ball.Z;
+            if (ahead > 0 && ahead < reach) plan.Coin(p.X - Radius, p.X + Radius, ahead);
         }
     }
 

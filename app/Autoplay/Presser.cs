@@ -23,9 +23,6 @@ sealed class Presser
         this.gap = gap;
     }
 
-    /// <summary>True while a press is under way or the finger rests after one.</summary>
-    public bool Busy => held || rest > 0;
-
     /// <summary>Advances the press in progress; true when it took the input this frame.</summary>
     public bool Step()
     {

@@ -16,21 +16,31 @@ public sealed class RunPilot
 {
     enum Hand { Up, Anchoring, Dragging, SwipeStart, SwipeRise, SwipeTop, Tapped }
 
-    /// <summary>Lateral positions the pilot considers, lane centres and the halves between.</summary>
-    static readonly float[] Lanes = [-4f, -3.5f, -3f, -2.5f, -2f, -1.5f, -1f, -0.5f, 0f, 0.5f, 1f, 1.5f, 2f, 2.5f, 3f, 3.5f, 4f];
+    /// <summary>Lateral positions the pilot considers: fine enough that the narrowest way a figure
+    /// leaves (1.6 wide) always holds one with the sight's margin, out to where a ball still fits
+    /// beside a wall at the edge.</summary>
+    static readonly float[] Lanes = LaneGrid(-4.2f, 4.2f, LaneStep);
+    const float LaneStep = 0.2f;
+    /// <summary>The farthest the pilot reads the road: about two seconds at top speed.</summary>
+    const float MaxReach = 70f;
+    /// <summary>Seconds a glide takes to land, whatever its width (five frames), with a frame to spare.</summary>
+    const float GlideSeconds = 0.1f;
     /// <summary>Where the steering finger goes down, as fractions of the screen, in order of preference.</summary>
     static readonly Vector2[] Spots = [new(0.5f, 0.3f), new(0.5f, 0.4f), new(0.35f, 0.3f), new(0.65f, 0.3f), new(0.5f, 0.5f)];
     /// <summary>Frames the menu is left alone before the tap, so that it has settled.</summary>
     const int MenuWait = 45;
+    /// <summary>Pixels the finger keeps from the screen's sides.</summary>
+    const float Rim = 4f;
     /// <summary>Frames a hold lasts before the finger is lifted and put down afresh.</summary>
     const int HoldFrames = 300;
     /// <summary>Seconds of warning under which an obstacle can no longer be steered round.</summary>
     const float Boxed = 0.3f;
-    /// <summary>How much clearer another lane must be before the pilot changes its mind.</summary>
-    const float Hysteresis = 2f;
-    /// <summary>Chance in 101, once a second, that the pilot looks away for a moment, as people do:
-    /// unattended runs then end in a crash now and then.</summary>
-    const int Distraction = 4;
+    /// <summary>How near the goal the ball must be before the pilot stops correcting.</summary>
+    const float Settled = 0.05f;
+    /// <summary>Chance in a hundred, once a second, that a pilot of no skill looks away for a moment,
+    /// as people do, and its hand drifts to some other lane; the pilot's skill takes it down to
+    /// none at skill 1.</summary>
+    const double Distraction = 4;
     /// <summary>Seconds of play that add one to that chance: attention wanes on a long run, so an
     /// endless run ends too.</summary>
     const int Fatigue = 8;
@@ -39,8 +49,12 @@ public sealed class RunPilot
 
     readonly SceneContext ctx;
     readonly ScriptedInput input;
+    /// <summary>How far from its best the pilot plays: 0 at skill 1, 1 at skill 0.</summary>
+    readonly double lapse;
+    // Its own generator: the pilot's lapses never shift the game's random sequence.
+    readonly Random random;
     readonly LaneSight sight = new();
-    readonly float[] clear = new float[Lanes.Length];
+    readonly RoadPlan plan = new(Lanes, MaxReach);
     Hand hand;
     int lastFrame = -2;
     int menuFrames;
@@ -49,11 +63,14 @@ public sealed class RunPilot
     int distracted;
     float anchorPx, anchorX, fingerY;
     float goal;
+    bool nudge;
 
     public RunPilot(SceneContext ctx, ScriptedInput input)
     {
         this.ctx = ctx;
         this.input = input;
+        lapse = 1 - Math.Clamp(ctx.options.Skill, 0, 1);
+        random = new Random((int)(ctx.options.Seed ?? 1) ^ 0x5EED);
     }
 
     /// <summary>True when it took the input this frame.</summary>
@@ -126,7 +143,12 @@ public sealed class RunPilot
                 return true;
         }
 
-        if (++runFrames % 60 == 0 && distracted == 0 && Orvane.Math.Probably(Distraction + runFrames / (60 * Fatigue))) distracted = DistractionFrames;
+        if (++runFrames % 60 == 0 && distracted == 0 && Distracted())
+        {
+            distracted = DistractionFrames;
+            // The hand wanders while the eyes are away.
+            goal = Lanes[random.Next(Lanes.Length)];
+        }
         if (distracted > 0)
         {
             distracted--;
@@ -146,34 +168,30 @@ public sealed class RunPilot
         return true;
     }
 
-    /// <summary>Chooses the goal lane; true when no lane leaves time to steer round.</summary>
+    /// <summary>Whether attention slips this second: never at full skill, more often the longer the run.</summary>
+    bool Distracted() => lapse > 0 && random.NextDouble() * 100 < lapse * (Distraction + runFrames / (60.0 * Fatigue));
+
+    /// <summary>Chooses the goal lane from a plan of the road in view; true when no way gets
+    /// through it and the end of the best one is too close to steer round.</summary>
     bool Look(Vector3 at, float speed)
     {
-        float reach = Math.Clamp(speed * 1.4f, 15f, 45f);
-        sight.Look(ctx.world, at, speed, reach, Lanes, clear);
-        int here = Nearest(at.X);
-        // A glide takes a few frames: lanes crossed on the way must stay clear that long.
-        float crossing = speed * 0.25f + 1;
-        int bestLane = here, goalLane = Nearest(goal);
-        float best = float.MinValue, goalScore = float.MinValue;
-        for (int i = 0; i < Lanes.Length; i++)
-        {
-            float score = Score(here, i, at.X, crossing);
-            if (score > best) { best = score; bestLane = i; }
-            if (i == goalLane) goalScore = score;
-        }
-        if (best > goalScore + Hysteresis || clear[goalLane] < speed * Boxed * 2) goal = Lanes[bestLane];
-        return clear[bestLane] < speed * Boxed;
+        float reach = Math.Clamp(speed * 1.6f, 20f, MaxReach);
+        sight.Look(ctx.world, at, speed, reach, plan, ctx.controller.elements.coin.elements);
+        int glide = Math.Max(1, (int)MathF.Ceiling(speed * GlideSeconds / RoadPlan.Slice));
+        plan.Solve(glide);
+        // On its way to the goal the ball plans from there, or it would turn back halfway,
+        // unless the goal has closed meanwhile.
+        int here = Nearest(at.X), aim = Nearest(goal);
+        int from = aim != here && plan.Open(aim, glide) ? aim : here;
+        goal = Lanes[plan.Next(from, glide, out int through)];
+        return through < plan.Slices && through * RoadPlan.Slice < speed * Boxed;
     }
 
-    /// <summary>How good lane <paramref name="to"/> is from lane <paramref name="from"/>: its
-    /// clearance, a little less the farther it is, and nothing when a lane on the way is blocked.</summary>
-    float Score(int from, int to, float x, float crossing)
+    static float[] LaneGrid(float from, float to, float step)
     {
-        int step = to >= from ? 1 : -1;
-        for (int i = from + step; i * step < to * step; i += step)
-            if (clear[i] < crossing) return -1000;
-        return clear[to] - 0.15f * MathF.Abs(Lanes[to] - x) - 0.05f * MathF.Abs(Lanes[to]);
+        var lanes = new float[(int)MathF.Round((to - from) / step) + 1];
+        for (int i = 0; i < lanes.Length; i++) lanes[i] = from + i * step;
+        return lanes;
     }
 
     static int Nearest(float x)
@@ -190,7 +208,9 @@ public sealed class RunPilot
         switch (hand)
         {
             case Hand.Up:
-                if (!FreeSpot(out var press)) return;
+                // Down on the side away from the goal, so that the drag to it fits on the screen.
+                float lean = 0.5f - (goal - x) * scale / (2 * input.screenWidth);
+                if (!FreeSpot(Math.Clamp(lean, 0.15f, 0.85f), out var press)) return;
                 input.PressPointer(press.X, press.Y);
                 fingerY = press.Y;
                 held = 0;
@@ -206,7 +226,15 @@ public sealed class RunPilot
         }
         if (scale <= 0) return;
         float px = anchorPx + (goal - anchorX) * scale;
-        if (++held > HoldFrames || px < 2 || px > input.screenWidth - 2)
+        // A glide lands up to one of its steps past the target: a pixel's twitch starts a fresh,
+        // short one from where the ball is.
+        if (!c.control.state && MathF.Abs(x - goal) > Settled) px += (nudge = !nudge) ? 1 : -1;
+        bool beyond = px < Rim || px > input.screenWidth - Rim;
+        px = Math.Clamp(px, Rim, input.screenWidth - Rim);
+        // A fresh hold costs frames of steering: only once this one has taken the ball as far as
+        // it can, or after a long hold while the ball is where it should be.
+        bool still = !c.control.state;
+        if ((beyond && still) || (++held > HoldFrames && still && MathF.Abs(x - goal) <= Settled))
         {
             input.ReleasePointer();
             hand = Hand.Up;
@@ -216,7 +244,16 @@ public sealed class RunPilot
     }
 
     /// <summary>Where the finger can go down on the road rather than on something shown over it
-    /// (a coin flying to the counter, a message): low in the middle, or beside it.</summary>
+    /// (a coin flying to the counter, a message): low at <paramref name="preferX"/> (a fraction of
+    /// the width), else at one of the usual spots.</summary>
+    bool FreeSpot(float preferX, out Vector2 at)
+    {
+        at = new Vector2(input.screenWidth * preferX, input.screenHeight * Spots[0].Y);
+        if (ctx.world.Ui.Raycast(at) == null) return true;
+        return FreeSpot(out at);
+    }
+
+    /// <summary>Low in the middle, or beside it.</summary>
     bool FreeSpot(out Vector2 at)
     {
         for (int i = 0; i < Spots.Length; i++)

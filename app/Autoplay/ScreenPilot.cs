@@ -11,10 +11,10 @@ namespace Rollway.App.Autoplay;
 
 /// <summary>
 /// The computer player's hand on the screens: picks the game type in the menu, presses through the
-/// finish screen (next or home, sometimes the store) and decides on the revive offer. It never
-/// starts a run itself. Presses go through the scripted pointer at the button's place, down on one
-/// frame and up a few frames later, like a finger; a button is pressed only once it is fully on
-/// screen and on top.
+/// finish screen (next or home, sometimes the store) and decides on the revive offer, the surer to
+/// take one the better it plays. It never starts a run itself. Presses go through the scripted
+/// pointer at the button's place, down on one frame and up a few frames later, like a finger; a
+/// button is pressed only once it is fully on screen and on top.
 /// </summary>
 public sealed class ScreenPilot
 {
@@ -29,6 +29,8 @@ public sealed class ScreenPilot
 
     readonly SceneContext ctx;
     readonly ScriptedInput input;
+    // Its own generator: the pilot's choices never shift the game's random sequence.
+    readonly Random random;
 
     Button? pressing;
     int pressFrame;
@@ -45,6 +47,7 @@ public sealed class ScreenPilot
     {
         this.ctx = ctx;
         this.input = input;
+        random = new Random((int)(ctx.options.Seed ?? 1) ^ 0x0FFE);
     }
 
     /// <summary>True when it took the input this frame.</summary>
@@ -139,8 +142,20 @@ public sealed class ScreenPilot
     {
         if (choseRevive || stateFrames < Think) return false;
         var revive = c.screens.revive;
-        bool pay = c.counter.values.currency >= revive.reviveCost && offers % 2 == 1;
-        bool video = !pay && !ctx.options.NoVideo && offers % 3 == 0;
+        bool affordable = c.counter.values.currency >= revive.reviveCost;
+        bool pay, video;
+        if (random.NextDouble() < ctx.options.Skill)
+        {
+            // Going on beats starting over: a free video first, else the coins.
+            video = !ctx.options.NoVideo;
+            pay = !video && affordable;
+        }
+        else
+        {
+            // A player in two minds: every path of the offer gets played.
+            pay = affordable && offers % 2 == 1;
+            video = !pay && !ctx.options.NoVideo && offers % 3 == 0;
+        }
         var button = pay ? revive.buttons.revive : video ? revive.buttons.action : revive.buttons.close;
         if (!UiKit.Pressable(button)) return false;
         choseRevive = true;

@@ -3,6 +3,7 @@ using Orvane.Application.Screens;
 using Orvane.Application.UI.Store;
 using Rollway.App.Content;
 using Rollway.App.Scene;
+using Rollway.App.Scene.Ui;
 using Rollway.Engine;
 using Rollway.Engine.Input;
 using Row = Orvane.Application.UI.Store.Element;
@@ -11,22 +12,30 @@ using UiButton = Orvane.Application.UI.Button;
 namespace Rollway.App.Autoplay;
 
 /// <summary>
-/// The computer player in the store: every few visits of the menu it opens the store, goes to the
-/// balls, buys the cheapest ball it can afford and selects it (scrolling the list with the wheel
-/// until the ball shows), or else selects another owned ball now and then, and goes back.
+/// The computer player in the store: when it runs low on flights it opens the store from the menu,
+/// takes the free flight for a video and buys shields (each becomes a flight, the cheapest way to
+/// them) while it can pay; every few visits of the menu it also goes to the balls, buys the
+/// cheapest ball it can afford and selects it (scrolling the list with the wheel until the ball
+/// shows), or else selects another owned ball now and then; then it goes back. The better it
+/// plays (--skill), the surer it keeps flights in stock.
 /// </summary>
 public sealed class StorePilot
 {
-    enum Stage { Tabs, Choose, Leave }
+    enum Stage { Tabs, Items, Choose, Leave }
 
     /// <summary>Frames the pilot waits before giving up on a button that does not show.</summary>
     const int Patience = 600;
 
+    /// <summary>Flights (and shields, which become flights) a strong player keeps in stock.</summary>
+    const int FlightsWanted = 3;
+
     readonly SceneContext ctx;
     readonly Presser finger;
+    // Its own generator: the pilot's choices never shift the game's random sequence.
+    readonly Random random;
     Controller.State last = Controller.State.NONE;
     int menuVisits, waited;
-    bool wantVisit;
+    bool wantVisit, wantBalls, wantFlights, triedFree;
     Stage stage;
     UiButton? back;
 
@@ -34,7 +43,12 @@ public sealed class StorePilot
     {
         this.ctx = ctx;
         finger = new Presser(ctx.world, input, Tunables.AutoplayPressGap);
+        random = new Random((int)(ctx.options.Seed ?? 1) ^ 0x5709E);
     }
+
+    int Stock => ctx.controller.counter.values.fly + ctx.controller.counter.values.shield;
+
+    bool CanGetFlights => ctx.controller.counter.values.currency >= Store.ItemPrice || (!ctx.options.NoVideo && !triedFree);
 
     /// <summary>True when the pilot took the input this frame.</summary>
     public bool BeforeFrame()
@@ -57,7 +71,10 @@ public sealed class StorePilot
         if (state == Controller.State.MENU)
         {
             menuVisits++;
-            wantVisit = (menuVisits - 1) % Tunables.AutoplayStoreEvery == 0;
+            triedFree = false;
+            wantBalls = (menuVisits - 1) % Tunables.AutoplayStoreEvery == 0;
+            wantFlights = Stock < FlightsWanted && CanGetFlights && random.NextDouble() < ctx.options.Skill;
+            wantVisit = wantBalls || wantFlights;
             // The menu's buttons pop in first.
             if (wantVisit) finger.Wait(60);
         }
@@ -78,14 +95,18 @@ public sealed class StorePilot
         if (++waited > Patience) stage = Stage.Leave;
         switch (stage)
         {
+            case Stage.Tabs when wantFlights:
+                OpenTab(store, Store.StoreTab.ITEM, store.buttons.buttonItem, Stage.Items, 30);
+                return true;
+            case Stage.Items:
+                Restock(store);
+                return true;
+            case Stage.Tabs when !wantBalls:
+                stage = Stage.Leave;
+                return true;
             case Stage.Tabs:
-                if (store.storeTab == Store.StoreTab.BALL)
-                {
-                    stage = Stage.Choose;
-                    // The list glides to the selected ball first.
-                    finger.Wait(100);
-                }
-                else finger.Press(store.buttons.buttonBall);
+                // The list glides to the selected ball first.
+                OpenTab(store, Store.StoreTab.BALL, store.buttons.buttonBall, Stage.Choose, 100);
                 return true;
             case Stage.Choose:
                 var target = Choice(store);
@@ -102,6 +123,45 @@ public sealed class StorePilot
                 return true;
         }
     }
+
+    /// <summary>Presses the tab's button until the tab shows, then lets it settle for
+    /// <paramref name="settle"/> frames and goes on to <paramref name="next"/>.</summary>
+    void OpenTab(Store store, Store.StoreTab tab, UiButton button, Stage next, int settle)
+    {
+        if (store.storeTab != tab)
+        {
+            finger.Press(button);
+            return;
+        }
+        stage = next;
+        finger.Wait(settle);
+    }
+
+    /// <summary>On the item page: the free flight first, then shields while the stock is low and
+    /// the coins last; then on to the balls or out.</summary>
+    void Restock(Store store)
+    {
+        var page = store.tabItem.transform;
+        if (!triedFree && !ctx.options.NoVideo && Offer(page, FreeOffer) is { } free)
+        {
+            triedFree = true;
+            finger.Press(free);
+            return;
+        }
+        if (Stock < FlightsWanted && ctx.controller.counter.values.currency >= Store.ItemPrice && Offer(page, ShieldOffer) is { } shields)
+        {
+            finger.Press(shields);
+            return;
+        }
+        wantFlights = false;
+        stage = Stage.Tabs;
+    }
+
+    /// <summary>The item page's cards under its stock line: shields, flights, the free flight.</summary>
+    const int ShieldOffer = 1, FreeOffer = 3;
+
+    static Orvane.Entities.Button? Offer(Transform page, int card) =>
+        card < page.childCount ? UiKit.FindButton(page.GetChild(card), "buy") : null;
 
     /// <summary>The cheapest listed ball it can afford; failing that, every other visit an owned
     /// ball that is not on the ball.</summary>

@@ -6,8 +6,8 @@ using Rollway.Engine.Input;
 namespace Rollway.App.Autoplay;
 
 /// <summary>
-/// While the video overlay is up, mostly waits it out and now and then closes it early, so both
-/// the reward and the not-watched paths get played. It holds the input for as long as a video
+/// While the video overlay is up, waits it out, and below full skill now and then closes it early,
+/// so both the reward and the not-watched paths get played. It holds the input for as long as a video
 /// plays: nothing under the overlay can be pressed anyway.
 /// </summary>
 public sealed class VideoPilot
@@ -39,7 +39,8 @@ public sealed class VideoPilot
         if (!wasPlaying)
         {
             wasPlaying = true;
-            closeThis = random.Next(100) < Tunables.VideoPilotCloseChance;
+            // A player out for the reward watches to the end; a careless one now and then does not.
+            closeThis = random.NextDouble() * 100 < Tunables.VideoPilotCloseChance * (1 - ctx.options.Skill);
             // Whatever finger the other pilots left down stays off the overlay.
             input.ReleasePointer();
             return true;

@@ -71,7 +71,24 @@ public static class Figures
     /// <summary>The left half, for the patterns that only ask for −4, −2 and 0.</summary>
     static readonly (float, float)[] LeftHalf = [(-4, 0)];
 
+    /// <summary>The deepest a part may be along the track. A bot reads an obstacle when its vision
+    /// first touches it, and only if the obstacle's centre is then at most 1 beyond the vision's
+    /// reach: a deeper part is touched too early and never read, so long blocks are rows of short ones.</summary>
+    public const float DeepestPart = 1f;
+
     static Part Block(float x, float z, float w, float h, float l) => new(Kind.BLOCK, x, z, w, h, l);
+
+    /// <summary>A long block of length <paramref name="l"/> centred on z, laid as a row of touching
+    /// blocks no deeper than <see cref="DeepestPart"/>.</summary>
+    static Part[] Row(float x, float z, float w, float h, float l)
+    {
+        int n = (int)MathF.Ceiling(l / DeepestPart - 1e-4f);
+        float d = l / n;
+        var row = new Part[n];
+        for (int i = 0; i < n; i++) row[i] = Block(x, z - l / 2 + d * (i + 0.5f), w, h, d);
+        return row;
+    }
+
     static Part Cube(float x, float z) => Block(x, z, 1, 1, 1);
     static Part Piston(float x, float z) => new(Kind.PISTON, x, z, HeadWidth, HeadHeight, HeadWidth);
     static Part Pillar(float x, float z, float h) => new(Kind.PILLAR, x, z, PillarWidth, h, PillarWidth);
@@ -98,13 +115,13 @@ public static class Figures
     [
         // Opening family: single blocks and short walls, easy to read from far away.
         F("firegure10", [Cube(0, 0)], Anywhere, 1),
-        F("firegure20", [Block(0, 0, 3, 1.2f, 1.5f)], Middle, 1),
-        F("firegure21", [Block(1.25f, 0, 3.5f, 1.2f, 1.5f)], LeftEdge, 1),
-        F("firegure22", [Block(-1.25f, 0, 3.5f, 1.2f, 1.5f)], RightEdge, 1),
+        F("firegure20", [Block(0, 0, 3, 1.2f, 1)], Middle, 1),
+        F("firegure21", [Block(1.25f, 0, 3.5f, 1.2f, 1)], LeftEdge, 1),
+        F("firegure22", [Block(-1.25f, 0, 3.5f, 1.2f, 1)], RightEdge, 1),
         F("firegure30", [Cube(-1.5f, 0), Cube(1.5f, 0)], Middle, 1),
-        F("firegure31", [Block(-1.5f, -2, 2, 1.2f, 1), Block(1.5f, 2, 2, 1.2f, 1)], Middle, 3),
-        F("firegure32", [Block(0, 0, 1, 1, 6)], Anywhere, 3),
-        F("firegure33", [Block(1.25f, -2, 3.5f, 1.2f, 1), Block(0, 1, 1, 1.2f, 4)], EitherEdge, 3),
+        F("firegure31", [Block(-1.5f, -4, 2, 1.2f, 1), Block(1.5f, 4, 2, 1.2f, 1)], Middle, 5),
+        F("firegure32", Row(0, 0, 1, 1, 6), Anywhere, 3),
+        F("firegure33", [Block(1.25f, -2, 3.5f, 1.2f, 1), .. Row(0, 1, 1, 1.2f, 4)], EitherEdge, 3),
         // Pistons: timing on top of steering.
         F("firegure40", [Piston(0, 0)], Anywhere, 1),
         F("firegure41", [Piston(-1.25f, 0), Piston(1.25f, 0)], Middle, 1),
@@ -126,25 +143,25 @@ public static class Figures
         F("firegure92", [.. Arch(0, 3.5f, 0), Coin(1.75f, -1.5f), Coin(1.75f, 0), Coin(1.75f, 1.5f)], EitherEdge, 2),
         F("firegure93", Arch(0, 5, 0), EitherEdge, 1),
         // Coins through the gap.
-        F("firegure101", [Block(-2, 0, 1, 1.2f, 1.5f), Block(2, 0, 1, 1.2f, 1.5f), Coin(0, -2), Coin(0, 0), Coin(0, 2)], Middle, 3),
-        F("firegure102", [Block(1, 0, 3, 1.2f, 1.5f), Coin(4, -2), Coin(4, 0), Coin(4, 2)], OuterBands, 3),
+        F("firegure101", [Block(-2, 0, 1, 1.2f, 1), Block(2, 0, 1, 1.2f, 1), Coin(0, -2), Coin(0, 0), Coin(0, 2)], Middle, 3),
+        F("firegure102", [Block(1, 0, 3, 1.2f, 1), Coin(4, -2), Coin(4, 0), Coin(4, 2)], OuterBands, 3),
         // Combinations: a chicane and a wall with pistons in its gap.
-        F("firegure112", [Block(-1.25f, -3, 2.5f, 1.2f, 1), Block(1.25f, 3, 2.5f, 1.2f, 1)], Middle, 4),
+        F("firegure112", [Block(-1.25f, -5, 2.5f, 1.2f, 1), Block(1.25f, 5, 2.5f, 1.2f, 1)], Middle, 6),
         F("firegure122", [Block(1, -3, 3, 1.2f, 1), Piston(4, 2), Piston(5.5f, 2)], EitherEdge, 4),
 
         // Moving family: narrow pieces that the moving patterns sweep across the whole width.
         F("m1Firegure10", [Cube(0, 0)], Anywhere, 1, Moving),
-        F("m1Firegure21", [Block(0, 0, 1, 1.6f, 2)], Anywhere, 1, Moving),
+        F("m1Firegure21", Row(0, 0, 1, 1.6f, 2), Anywhere, 1, Moving),
         F("m1Firegure22", [Piston(0, 0)], Anywhere, 1, Moving),
         F("m1Firegure23", [Pillar(0, 0, 4)], Anywhere, 1, Moving),
-        F("m1Firegure31", [Block(0, 0, 1, 1, 5)], Anywhere, 3, Moving),
+        F("m1Firegure31", Row(0, 0, 1, 1, 5), Anywhere, 3, Moving),
         F("m1Firegure32", [Cube(0, -2), Cube(0, 2)], Anywhere, 3, Moving),
         F("m1Firegure51", [Piston(0, -2), Cube(0, 2)], Anywhere, 3, Moving),
         F("m1Firegure52", [Board(0, 0, 1)], Anywhere, 1, Moving),
         F("m1Firegure53", [Block(0, -1.5f, 1, 1.2f, 1), Pillar(0, 1.5f, 3.5f)], Anywhere, 2, Moving),
 
         // Late family: long sliders, piston fields, slaloms, doors and chicanes.
-        F("m2Firegure10", [Block(0, 0, 1, 1.4f, 8)], Anywhere, 4, Moving),
+        F("m2Firegure10", Row(0, 0, 1, 1.4f, 8), Anywhere, 4, Moving),
         F("m2Firegure11", [Piston(0, -2), Piston(0, 2)], Anywhere, 3, Moving),
         F("m2Firegure12", [Block(-1.5f, -5, 2, 1.2f, 1), Block(1.5f, 0, 2, 1.2f, 1), Block(-1.5f, 5, 2, 1.2f, 1)], Middle, 6),
         F("m2Firegure13", [Block(1.6f, 0, 4.2f, 1.4f, 1), Block(7.05f, 0, 2.9f, 1.4f, 1)], EitherEdge, 1),
@@ -152,8 +169,8 @@ public static class Figures
         F("m2Firegure21", [Block(1.5f, -4, 4, 1.2f, 1), Block(5.5f, 4, 4, 1.2f, 1)], EitherEdge, 5),
         F("m2Firegure30", [Pillar(0, -2.5f, 4.5f), Pillar(0, 2.5f, 3.5f)], Anywhere, 3, Moving),
         F("m2Firegure31", [Block(-1.25f, -6, 2.5f, 1.2f, 1), Block(1.25f, -2, 2.5f, 1.2f, 1), Block(-1.25f, 2, 2.5f, 1.2f, 1), Block(1.25f, 6, 2.5f, 1.2f, 1)], Middle, 7),
-        F("m2Firegure50", [Block(1, 0, 3, 1.2f, 1.5f), Piston(3.5f, 0)], LeftEdge, 1),
-        F("m2Firegure51", [Block(-1, 0, 3, 1.2f, 1.5f), Piston(-3.5f, 0)], RightEdge, 1),
+        F("m2Firegure50", [Block(1, 0, 3, 1.2f, 1), Piston(3.5f, 0)], LeftEdge, 1),
+        F("m2Firegure51", [Block(-1, 0, 3, 1.2f, 1), Piston(-3.5f, 0)], RightEdge, 1),
         F("m2Firegure52", [Board(0, -1, 1), Cube(0, 2)], Anywhere, 3, Moving),
         F("m2Firegure53", [Pillar(0, -3, 4), Pillar(1.4f, 1, 3.5f), Pillar(2.8f, -1, 4.5f), Pillar(4, 3, 3.5f)], LeftHalf, 4),
     ];

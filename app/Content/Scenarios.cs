@@ -64,10 +64,10 @@ public static class Scenarios
         // 13: a low-camera run of barricades weighted to the left.
         S("lowRun", p => new ScenarioLuzhanAll { elements = p }, 150, 250,
             "firegure20", "firegure21", "firegure60", "firegure61", "m1Firegure10", "m1Firegure52"),
-        // 14: a low-camera mixed stretch whose sliders the bots misread.
+        // 14: a low-camera mixed stretch. Its recipe slides moving figures in a way the bots cannot
+        // read, so it holds still ones only: sliders here were a wall of wrecked bots.
         S("lowMix", p => new Scenario5A { elements = p }, 150, 250,
-            "firegure30", "firegure31", "firegure33", "firegure70", "firegure92", "firegure112", "firegure122",
-            "m1Firegure21", "m1Firegure53"),
+            "firegure30", "firegure31", "firegure33", "firegure70", "firegure92", "firegure112", "firegure122"),
     ];
 
     /// <summary>The empty stretch of the tutorial and the fly prompt.</summary>

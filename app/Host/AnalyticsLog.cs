@@ -44,8 +44,6 @@ public sealed class AnalyticsLog : IDisposable
         json = new Utf8JsonWriter(line);
     }
 
-    public string FilePath => path;
-
     /// <summary>Appends one event: <paramref name="fields"/> are name and value pairs, in order.</summary>
     public void Write(string channel, ReadOnlySpan<(string name, string value)> fields)
     {

@@ -31,7 +31,8 @@ public static class BotScene
 
         var go = new GameObject(ctx.world, "bots");
         var pool = go.AddComponent<Pool>();
-        pool.reference = new Prefab("bot", w => Bot(ctx, w, mesh, material, pace)).Instantiate(ctx.world);
+        var signals = new BotSignals();
+        pool.reference = new Prefab("bot", w => Bot(ctx, w, mesh, material, pace, signals)).Instantiate(ctx.world);
         for (int i = 0; i < Tunables.BotPoolSize; i++) pool.CreateElement();
         c.elements.bot = pool;
         pace.bots = pool;
@@ -58,12 +59,12 @@ public static class BotScene
         return layer;
     }
 
-    static GameObject Bot(SceneContext ctx, World w, Mesh mesh, Material material, BotPace pace)
+    static GameObject Bot(SceneContext ctx, World w, Mesh mesh, Material material, BotPace pace, BotSignals signals)
     {
         var go = new GameObject(w, "bot") { tag = Element.BALL };
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        BallScene.AddBody(go);
+        BallScene.AddBody(go).drag = Tunables.BotDrag;
 
         // On a child, so that the ball's roll does not turn it; the bot keeps it level.
         var eye = new GameObject(w, "vision", go.transform) { layer = VisionLayer() };
@@ -74,6 +75,7 @@ public static class BotScene
         var bot = go.AddComponent<Bot>();
         bot.controller = ctx.controller;
         bot.vision = vision;
+        bot.signals = signals;
         bot.audio.boost = ctx.Sound("boost");
         bot.audio.collision = ctx.Sound("contact");
         bot.audio.destroy = ctx.Sound("breakup");

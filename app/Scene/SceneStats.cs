@@ -8,8 +8,9 @@ namespace Rollway.App.Scene;
 /// Watches the game from outside for <c>--stats</c>, hearing the controller's state changes and the
 /// scenario chain's patterns, and looking at the screens and pools once per frame: entries into each
 /// state, entries into play per game type (a continue after a revive is one too), finishes and how
-/// many of them in the top three, deaths, revives, how often each screen was shown; at the end the
-/// level, coins, best distance, the placements per obstacle recipe and the sizes and peaks of every pool.
+/// many of them in the top three, deaths, revives, how often each screen was shown; bots over the
+/// finish line and bots wrecked, as the bots signal them; at the end the level, coins, best
+/// distance, the placements per obstacle recipe and the sizes and peaks of every pool.
 /// </summary>
 public sealed class SceneStats
 {
@@ -31,7 +32,7 @@ public sealed class SceneStats
     readonly List<(Type recipe, int count)> scenarios = new(64);
     Orvane.Application.Generators.Scenario? running;
     Controller.State last;
-    int normalRuns, endlessRuns, finishes, topThree, deaths, revives;
+    int normalRuns, endlessRuns, finishes, topThree, deaths, revives, botsFinished, botDeaths;
 
     public SceneStats(SceneContext ctx)
     {
@@ -46,6 +47,12 @@ public sealed class SceneStats
         firstFigure = pools.Length - ctx.controller.elements.figure.All().Length;
         ctx.controller.StateChanged += OnStateChanged;
         TrackScene.Chain(ctx.controller).ScenarioChosen += OnScenarioChosen;
+        var signals = ctx.controller.elements.bot.GetReference()?.GetComponent<Bot>()?.signals;
+        if (signals != null)
+        {
+            signals.Finished += _ => botsFinished++;
+            signals.Crashed += _ => botDeaths++;
+        }
     }
 
     /// <summary>Every pool by the name the statistics give it, figure pools last.</summary>
@@ -147,6 +154,8 @@ public sealed class SceneStats
         w.WriteNumber("deaths", deaths);
         w.WriteNumber("revives", revives);
         w.WriteNumber("bestDistance", c.counter.values.maxDistance);
+        w.WriteNumber("botsFinished", botsFinished);
+        w.WriteNumber("botDeaths", botDeaths);
         w.WriteStartObject("scenarios");
         foreach (var (recipe, count) in scenarios) w.WriteNumber(recipe.Name, count);
         w.WriteEndObject();

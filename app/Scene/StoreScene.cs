@@ -135,9 +135,9 @@ public static class StoreScene
         var note = UiKit.Label(world, "pack", card.transform, ShieldPackNote(), 26, UiKit.Bottom, new Vector2(0, 14), new Vector2(600, 70), extraBold: true);
         note.color = UiColors.Gold;
         note.wrap = true;
-        var ribbon = UiKit.Panel(UiKit.Rect(world, "ribbon", card.transform, TopRight, new Vector2(-22, -22), new Vector2(180, 40)), art.panel, UiColors.Green);
+        var ribbon = UiKit.Panel(UiKit.Rect(world, "ribbon", card.transform, TopRight, new Vector2(-22, -22), new Vector2(220, 40)), art.panel, UiColors.Green);
         ribbon.raycastTarget = false;
-        UiKit.Label(world, "caption", ribbon.transform, UiKit.Localised("BEST VALUE"), 22, UiKit.Center, Vector2.Zero, new Vector2(176, 40), extraBold: true);
+        UiKit.Label(world, "caption", ribbon.transform, UiKit.Localised("BEST VALUE"), 22, UiKit.Center, Vector2.Zero, new Vector2(216, 40), extraBold: true);
     }
 
     static Image Offer(SceneContext ctx, Transform page, UiArt art, float y, Sprite icon, string title, string note, ButtonStyle style, string price, Sprite priceIcon, Action onBuy)

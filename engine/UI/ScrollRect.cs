@@ -44,7 +44,6 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Coasting speed of the content in canvas units per second.</summary>
     public Vector2 velocity { get => velocityValue; set => velocityValue = value; }
-    public bool isDragging => dragging;
 
     RectTransform View => viewport ?? (RectTransform)transform;
 

@@ -177,7 +177,8 @@ public sealed class RaylibHost : IDisposable
         frameCount++;
         afterRender?.Invoke(this);
         drill?.AfterDraw(frameCount);
-        if (options.screenshotPath != null && frameCount == options.screenshotFrame) WriteScreenshot(options.screenshotPath);
+        // An idle frame that is skipped still counts, so the shot is taken at the first drawn frame from N on.
+        if (options.screenshotPath != null && screenshotWritten == null && frameCount >= options.screenshotFrame) WriteScreenshot(options.screenshotPath);
         EndDrawing();
     }
 

@@ -47,6 +47,11 @@ public class Bot : Ball
     public List<float> LE = new(MostCandidates);
     /// <summary>The vision box's size at the last decision.</summary>
     public Vector3 EYE;
+    /// <summary>This life of the bot has crossed the finish line.</summary>
+    public bool finished;
+
+    /// <summary>Where the bot tells of its finish and its crash; set with the bot.</summary>
+    public BotSignals? signals;
 
     int shapeMask;
     readonly List<Collider> probe = new(32);
@@ -67,6 +72,7 @@ public class Bot : Ball
         maxSpeed = Math.Random(maxSpeedMin, maxSpeedMax);
         increaseSpeed = Math.Random(increaseSpeedMin, increaseSpeedMax);
         wait = false;
+        finished = false;
         speed = minSpeed;
         var c = controller!;
         if (c.state == Controller.State.GAME)
@@ -83,10 +89,12 @@ public class Bot : Ball
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        var c = controller!;
-        float ahead = transform.position.Z - c.cameras.main.transform.position.Z;
-        c.race.OnBallDestroy(ahead < 90);
+        controller!.race.OnBallDestroy(EndsInRace());
     }
+
+    /// <summary>Ended less than 90 ahead of the camera (or behind it), a bot is out of the race;
+    /// farther ahead it is taken back as never created.</summary>
+    bool EndsInRace() => transform.position.Z - controller!.cameras.main.transform.position.Z < 90;
 
     protected override void Update()
     {
@@ -122,7 +130,24 @@ public class Bot : Ball
             var v = Node_Physics.GetVelocity(this);
             Node_Physics.SetVelocity(this, v.X, v.Y, Math.Max(v.Z, GetSpeed()));
         }
+        else if (!finished)
+        {
+            finished = true;
+            signals?.OnFinished(this);
+        }
         base.UpdateVelocity();
+    }
+
+    public override void OnCollisionEnterWithShape(Collision collision, Shape shape)
+    {
+        if (states.create && transform.position.Y >= shape.transform.position.Y && EndsInRace()) signals?.OnCrashed(this);
+        base.OnCollisionEnterWithShape(collision, shape);
+    }
+
+    public override void CheckPosition()
+    {
+        if (transform.position.Y < FallLimit && EndsInRace()) signals?.OnCrashed(this);
+        base.CheckPosition();
     }
 
     /// <summary>Bots are driven by their velocity and dodges, not by the steering.</summary>

@@ -18,7 +18,7 @@ public class CommandLineTests
         // The data folder is made while the arguments are checked, so it must be a throwaway one.
         string dir = Directory.CreateTempSubdirectory("rollway-test-").FullName;
         var (o, code, _) = Parse("--headless", "--autoplay", "--seconds", "2.5", "--seed", "4000000000", "--stats",
-            "--data-dir", dir, "--lang", "pt-BR", "--width", "720", "--height", "1280");
+            "--data-dir", dir, "--lang", "pt-BR", "--width", "720", "--height", "1280", "--skill", "0.25", "--clock", "2030-06-01T08:30:00+02:00");
         Directory.Delete(dir);
         Assert.Equal(0, code);
         Assert.NotNull(o);
@@ -29,6 +29,9 @@ public class CommandLineTests
         Assert.Equal(dir, o.DataDir);
         Assert.Equal("pt-BR", o.Lang);
         Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal(0.25, o.Skill);
+        Assert.Equal(new DateTimeOffset(2030, 6, 1, 6, 30, 0, TimeSpan.Zero), o.ClockStart);
+        Assert.True(o.FixedClock);
         Assert.False(o.PauseOnFocusLoss);
     }
 
@@ -40,6 +43,9 @@ public class CommandLineTests
         Assert.Equal((540, 960), (o!.Width, o.Height));
         Assert.Equal(0, o.FrameLimit);
         Assert.True(o.PauseOnFocusLoss);
+        // The computer player plays its best, and an unseeded run lives by the real clock.
+        Assert.Equal(1, o.Skill);
+        Assert.False(o.FixedClock);
     }
 
     [Theory]
@@ -53,6 +59,11 @@ public class CommandLineTests
     [InlineData("--frames", "-3")]
     [InlineData("--write-icon", " ")]
     [InlineData("--hue", "1.5")]
+    [InlineData("--skill", "1.5")]
+    [InlineData("--skill", "-0.1")]
+    [InlineData("--skill", "NaN")]
+    [InlineData("--clock", "tomorrow")]
+    [InlineData("--clock", "2040-01-01T00:00:00Z")]
     public void Bad_arguments_exit_with_status_2_and_say_why(params string[] args)
     {
         var (o, code, error) = Parse(args);

@@ -297,6 +297,12 @@ public class FigureContentTests
                 // A ball rolling on the road is at or above the origin of whatever it runs into.
                 Assert.Equal(0, colliders[0].center.Y - colliders[0].size.Y / 2, 3);
                 Assert.True(t.position.Y <= BallRadius || t.position.Y >= Overhead, $"{root.gameObject.name}/{go.name} floats at {t.position.Y}");
+                // A bot's vision reads an obstacle only if it first touches it within 1 of its centre.
+                foreach (var c in colliders)
+                {
+                    var box = WorldBox(t, c.center, c.size);
+                    Assert.True(box.max.Z - box.min.Z <= Figures.DeepestPart + 1e-3f, $"{root.gameObject.name}/{go.name} is {box.max.Z - box.min.Z:0.##} deep");
+                }
             });
         }
     }

@@ -42,9 +42,13 @@ static class FinishLayout
         finish.texts.status = UiKit.TextNode(world, "status", t, "", 84, UiKit.Center, new Vector2(0, 420), new Vector2(700, 130), extraBold: true);
         var status = finish.texts.status.GetComponent<Text>()!;
         status.wrap = false;
+        Fit(status, 84, 680);
         // A lost level says what it would have taken, under its verdict.
-        var hint = UiKit.TextNode(world, "hint", t, "", 28, UiKit.Center, new Vector2(0, 362), new Vector2(680, 44));
-        hint.GetComponent<Text>()!.color = UiColors.Muted;
+        var hint = UiKit.TextNode(world, "hint", t, "", 28, UiKit.Center, new Vector2(0, 362), new Vector2(700, 44));
+        var hintLabel = hint.GetComponent<Text>()!;
+        hintLabel.color = UiColors.Muted;
+        hintLabel.wrap = false;
+        Fit(hintLabel, 28, 690);
         hint.autocreate = false;
         finish.hint = hint;
 
@@ -62,11 +66,21 @@ static class FinishLayout
         return finish;
     }
 
+    static void Fit(Text label, int size, float width)
+    {
+        var fit = label.gameObject.AddComponent<ShrinkToFit>();
+        fit.label = label;
+        fit.fullSize = size;
+        fit.width = width;
+    }
+
     /// <summary>Confetti over the results and the run's coins flying from their row into the balance.</summary>
     static Celebration Celebrate(SceneContext ctx, UiArt art, Transform parent, RectTransform coinsRow, RectTransform balance)
     {
         var world = ctx.world;
         var layer = UiKit.Stretch(world, "celebration", parent);
+        // Over the panel, under the buttons: the way on stays readable through the burst.
+        layer.transform.SetSiblingIndex(parent.Find("next")!.GetSiblingIndex());
         var celebration = layer.AddComponent<Celebration>();
         celebration.autocreate = false;
         Color[] colours = [UiColors.Gold, UiColors.Green, UiColors.Orange, UiColors.Purple, new Color(0.25f, 0.7f, 1f, 1f), new Color(1f, 0.35f, 0.55f, 1f)];

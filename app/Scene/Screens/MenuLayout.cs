@@ -32,8 +32,10 @@ static class MenuLayout
         // The cover that the menu fades away as it comes up; it never takes the pointer. It is the
         // results screen's own dim, not black: after next, retry or home the world stays drawn
         // under it as the track is laid anew, where an opaque cover flashed black for 0.7 s.
+        // The menu fades the cover's group, so the dim's own alpha holds at full fade.
         var cover = UiKit.Stretch(world, "cover", t);
-        var coverImage = cover.AddComponent<Image>();
+        cover.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        var coverImage = UiKit.Stretch(world, "dim", cover.transform).AddComponent<Image>();
         coverImage.color = UiColors.ResultsDim;
         coverImage.raycastTarget = false;
         menu.background = UiKit.Node(cover, created: false);

@@ -58,7 +58,7 @@ static class OverlayLayout
         image.sprite = art.panel;
         image.type = ImageType.Sliced;
         // A light card with dark words reads at a glance over any sky, and over the dark screens too.
-        image.color = new Color(0.98f, 0.98f, 1f, 0.97f);
+        image.color = new Color(0.98f, 0.98f, 1f, 1f);
         image.raycastTarget = false;
         msg.imgBg = UiKit.Node(bg);
         // A thin dark rim keeps the card's edge on a pale sky.
@@ -68,6 +68,7 @@ static class OverlayLayout
         label.wrap = true;
         label.color = new Color(0.1f, 0.11f, 0.18f, 1f);
         label.shadow = TextEffect.Off;
+        label.outline = TextEffect.Off;
         var timer = root.AddComponent<ToastTimer>();
         timer.msg = msg;
         timer.showTime = showTime;

@@ -24,13 +24,13 @@ public sealed class VideoOverlayTests : IDisposable
         dir.Delete(recursive: true);
     }
 
-    void Build(bool noVideo = false, uint seed = 1)
+    void Build(bool noVideo = false, uint seed = 1, double skill = 1)
     {
         world = new World();
         input = new ScriptedInput(540, 960);
         world.Input.source = input;
         var controller = new GameObject(world, "controller").AddComponent<Controller>();
-        ctx = new SceneContext(world, LanguageTag.English, new GameOptions { Headless = true, NoVideo = noVideo, DataDir = dir.FullName, Seed = seed }, controller);
+        ctx = new SceneContext(world, LanguageTag.English, new GameOptions { Headless = true, NoVideo = noVideo, DataDir = dir.FullName, Seed = seed, Skill = skill }, controller);
         HostScene.Prepare(ctx);
         AudioScene.Build(ctx).Finish();
         HostScene.Build(ctx);
@@ -158,7 +158,8 @@ public sealed class VideoOverlayTests : IDisposable
     [Fact]
     public void The_computer_player_mostly_waits_a_video_out_and_sometimes_closes_it()
     {
-        Build(seed: 5);
+        // A careless player; at full skill it watches every video to the end.
+        Build(seed: 5, skill: 0);
         var pilot = new Rollway.App.Autoplay.VideoPilot(ctx, input);
         for (int video = 0; video < 20; video++)
         {

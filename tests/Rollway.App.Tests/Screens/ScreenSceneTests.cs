@@ -15,9 +15,9 @@ public sealed class ScreenSceneTests : IDisposable
     GameSession session = null!;
     ScreenPilot pilot = null!;
 
-    void Start(string? mode = null)
+    void Start(string? mode = null, double skill = 1)
     {
-        var options = new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1, Mode = mode };
+        var options = new GameOptions { Headless = true, DataDir = dir.FullName, Seed = 1, Mode = mode, Skill = skill };
         session = GameSession.Create(options, windowed: false);
         pilot = new ScreenPilot(session.Scene, session.ScriptedInput!);
     }
@@ -41,6 +41,26 @@ public sealed class ScreenSceneTests : IDisposable
             if (until != null && until()) return true;
         }
         return until == null;
+    }
+
+    [Fact]
+    public void Next_from_the_results_keeps_the_world_drawn_under_a_dim_instead_of_a_black_cover()
+    {
+        Start();
+        Run(90);
+        C.ChangeState(State.GAME, 0);
+        Run(60);
+        C.ChangeState(State.FINISH, 0);
+        Run(60);
+        C.screens.finish.OnBtnStart();
+        Run(5);
+        Assert.Equal(State.MENU, C.state);
+        var cover = C.screens.menu.background;
+        Assert.True(cover.states.create);
+        float group = cover.GetComponent<CanvasGroup>()!.alpha;
+        float dim = cover.transform.GetChild(0).gameObject.GetComponent<Image>()!.color.a;
+        Assert.Equal(1, group);
+        Assert.InRange(group * dim, 0.3f, 0.6f);
     }
 
     [Fact]
@@ -111,16 +131,25 @@ public sealed class ScreenSceneTests : IDisposable
         Assert.Equal(1f, pressed.transform.localScale.X);
     }
 
-    [Fact]
-    public void The_pilot_pays_its_first_revive_and_the_run_goes_on()
+    /// <summary>A normal run a pilot of <paramref name="skill"/> plays until its ball is lost, with
+    /// the revive offer up; the coins it had then.</summary>
+    int DieInARun(double skill)
     {
-        Start("normal");
+        Start("normal", skill);
         Run(60);
         C.ChangeState(State.GAME, 0);
         Run(90);
         int coins = C.counter.values.currency;
         C.character.Destroy(false);
         C.ChangeState(State.REVIVE, 0);
+        return coins;
+    }
+
+    [Fact]
+    public void The_pilot_pays_its_first_revive_and_the_run_goes_on()
+    {
+        // A player in two minds, who pays rather than watches.
+        int coins = DieInARun(skill: 0);
         Assert.True(Run(60 * 4, () => C.state == State.GAME));
         Assert.Equal(coins - 50, C.counter.values.currency);
         Assert.Equal(1, C.counter.reviveTime);
@@ -238,5 +267,14 @@ public sealed class ScreenSceneTests : IDisposable
         Run(30);
         Assert.True(C.popups.more.states.create);
         Assert.NotEqual(State.GAME, C.state);
+    }
+
+    [Fact]
+    public void At_its_best_the_pilot_revives_for_a_video_and_keeps_its_coins()
+    {
+        int coins = DieInARun(skill: 1);
+        Assert.True(Run(60 * 12, () => C.state == State.GAME));
+        Assert.Equal(coins, C.counter.values.currency);
+        Assert.Equal(1, C.counter.reviveTime);
     }
 }

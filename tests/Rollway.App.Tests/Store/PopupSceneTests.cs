@@ -37,7 +37,8 @@ public sealed class PopupSceneTests : IDisposable
         return true;
     }
 
-    static int Now() => (int)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
+    /// <summary>The calendar's moment as a seeded session starts: its game clock, not the real one.</summary>
+    static int Now() => (int)(GameClock.DefaultStart - DateTimeOffset.UnixEpoch).TotalSeconds;
 
     [Fact]
     public void A_first_start_shows_no_calendar_and_seeds_its_clock()

@@ -301,4 +301,66 @@ public class BotTests
         // Creation counted one, so a take-back leaves none.
         Assert.Equal((destroyed, 1 + created), (f.controller.race.GetDestroy(), f.controller.race.GetCreate()));
     }
+
+    /// <summary>The bot's signals as a watcher above the race hears them.</summary>
+    sealed class Heard
+    {
+        public int finished, crashed;
+
+        public Heard(Bot bot)
+        {
+            bot.signals = new BotSignals();
+            bot.signals.Finished += _ => finished++;
+            bot.signals.Crashed += _ => crashed++;
+        }
+    }
+
+    [Fact]
+    public void A_bot_past_the_finish_line_is_heard_once_per_life()
+    {
+        var f = new Fixture();
+        var heard = new Heard(f.bot);
+        f.bot.transform.position = new Vector3(0, 0.5f, f.controller.race.GetTrackDistance() + 1);
+        f.bot.UpdateVelocity();
+        f.bot.UpdateVelocity();
+        Assert.Equal(1, heard.finished);
+        f.bot.Destroy(true);
+        f.bot.Create(true);
+        f.bot.UpdateVelocity();
+        Assert.Equal(2, heard.finished);
+        Assert.Equal(0, heard.crashed);
+    }
+
+    [Theory]
+    // An obstacle or a fall in the race ends the bot; one far ahead is only taken back.
+    [InlineData(20f, 0.5f, true, 1)]
+    [InlineData(20f, -11f, false, 1)]
+    [InlineData(95f, 0.5f, true, 0)]
+    [InlineData(95f, -11f, false, 0)]
+    public void A_crash_in_the_race_is_heard_and_one_far_ahead_is_not(float z, float y, bool obstacle, int crashes)
+    {
+        var f = new Fixture();
+        var heard = new Heard(f.bot);
+        f.bot.transform.position = new Vector3(0, y, z);
+        if (obstacle)
+        {
+            var block = f.Block(0, z + 1);
+            block.transform.position = new Vector3(0, 0, z + 1);
+            f.bot.OnCollisionEnterWithShape(null!, block);
+            // A second contact in the same step is the same crash.
+            f.bot.OnCollisionEnterWithShape(null!, block);
+        }
+        else f.bot.CheckPosition();
+        Assert.Equal((crashes, false), (heard.crashed, f.bot.states.create));
+    }
+
+    [Fact]
+    public void A_bot_left_behind_the_camera_is_not_a_crash()
+    {
+        var f = new Fixture();
+        var heard = new Heard(f.bot);
+        f.bot.transform.position = new Vector3(0, 0.5f, -150);
+        f.Run(2);
+        Assert.Equal((0, false), (heard.crashed, f.bot.states.create));
+    }
 }
