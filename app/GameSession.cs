@@ -168,6 +168,12 @@ public sealed class GameSession : IDisposable
     public void Frame(float dt)
     {
         BeforeFrame();
+        Step(dt);
+    }
+
+    /// <summary>The game's part of a headless frame, once the input for it is chosen.</summary>
+    public void Step(float dt)
+    {
         World.Step(dt);
         AfterFrame();
     }

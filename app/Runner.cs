@@ -23,8 +23,11 @@ public static class Runner
             if (limit == 0) limit = 60 * 60 * 60;
             for (int i = 0; i < limit && !session.QuitRequested; i++)
             {
+                // The computer player's turn stands for a player's hand, not the game's work: it is
+                // left out of the frame's figures, as in a window.
+                session.BeforeFrame();
                 stats.BeginFrame();
-                session.Frame(FixedFrame);
+                session.Step(FixedFrame);
                 stats.EndFrame();
                 if (session.PendingChange != Settings.SessionChange.None) session = session.Next(options, windowed: false, display: null, out options);
             }

@@ -41,15 +41,19 @@ public static unsafe partial class DisplayCheck
             return $"The display '{display}' cannot be reached (no X server answers there, or this user may not use it). Check DISPLAY and that the desktop session is running, or use --headless to run without a window.";
         // A context the server refuses arrives as an X error, which by default ends the process.
         var previous = setHandler(&IgnoreError);
+        string? problem = null;
         try
         {
-            return ProbeGl(x11, connection, sync);
+            return problem = ProbeGl(x11, connection, sync);
         }
         finally
         {
             sync(connection, 0);
             setHandler((delegate* unmanaged<IntPtr, IntPtr, int>)previous);
-            close(connection);
+            // Closing the display the driver has just served tears down its state for it while the
+            // window's own connection may be setting up (one launch in ten crashed in the window's
+            // first texture): a display that works stays open for the life of the process.
+            if (problem != null) close(connection);
         }
     }
 
