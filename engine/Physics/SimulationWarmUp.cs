@@ -23,6 +23,10 @@ internal static class SimulationWarmUp
     internal const int ContactsPerBody = 7;
     /// <summary>Moving bodies one body is given room to touch at once; long runs met at most 2.</summary>
     internal const int TouchingPerBody = 4;
+    /// <summary>Shapes the broad phase's tree is given room for. Every pooled clone's shape joins the tree
+    /// the first time it comes into play, so a ten-minute endless run had 757 in it and still counting
+    /// slowly; past 512 and 1024 the tree doubles its node array (128 KB, then 256 KB) in one frame.</summary>
+    internal const int TreeShapes = 2048;
 
     // The library offers no way to size these sets, and they start empty: each body's first
     // contacts grew them in play. A library that renamed them is only slower to start (a test says so).
@@ -46,11 +50,36 @@ internal static class SimulationWarmUp
         for (int i = 0; i < made.Length; i++) sim.Remove(made[i]);
         sim.Remove(body);
 
+        ReserveTree(sim.DynamicTree);
+
         // Two boxes deep into each other: the general test's expanding polytope makes its buffers.
         var box = new BoxShape(1f);
         JQuaternion turn = JQuaternion.Identity;
         JVector offset = new(0.25f, 0.1f, 0.05f);
         NarrowPhase.Collision(box, box, turn, offset, out _, out _, out _, out _);
+    }
+
+    /// <summary>Adds and removes stand-ins for shapes: the tree keeps its grown node array and
+    /// reuses the freed nodes for the game's shapes.</summary>
+    static void ReserveTree(DynamicTree tree)
+    {
+        var slots = new ReservedSlot[TreeShapes];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            slots[i] = new ReservedSlot(i);
+            tree.AddProxy(slots[i], active: false);
+        }
+        for (int i = 0; i < slots.Length; i++) tree.RemoveProxy(slots[i]);
+    }
+
+    /// <summary>A stand-in shape: unit boxes in a row far below the road, so the tree stays balanced.</summary>
+    sealed class ReservedSlot(int index) : IDynamicTreeProxy
+    {
+        public int NodePtr { get; set; }
+        public int SetIndex { get; set; } = -1;
+        public JVector Velocity => JVector.Zero;
+        public JBoundingBox WorldBoundingBox { get; } =
+            new(new JVector(2 * index, -10_000, 0), new JVector(2 * index + 1, -9_999, 1));
     }
 
     /// <summary>Gives a new body room for its contacts and touching bodies; true when the library let it.</summary>
