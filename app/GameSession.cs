@@ -28,8 +28,6 @@ public sealed class GameSession : IDisposable
     /// <summary>What the player asked of the scene as a whole (a language, a reset); the runner
     /// ends this session and starts the next for it.</summary>
     public SessionChange PendingChange { get; private set; }
-    /// <summary>The save file of this session.</summary>
-    public string PreferencesPath => preferences.Path;
     readonly Autoplayer? autoplayer;
     readonly SceneStats stats;
     readonly Diagnostics.BodyPeaks bodies = new();

@@ -11,8 +11,8 @@ namespace Rollway.App;
 
 /// <summary>
 /// Where to look in a screenshot when judging its contrast (tools/look-contrast): for each obstacle
-/// face in the near road, the pixel at its middle and road pixels beside and in front of it; for each
-/// large caption, its box. Pixels are the image's (origin top left), worked out through the camera
+/// face in the near road, the pixel at its middle and road pixels beside and in front of it (leaving
+/// out any that another obstacle stands on or hides); for each large caption, its box. Pixels are the image's (origin top left), worked out through the camera
 /// and the world shader's bend.
 /// </summary>
 public static class LookProbes
@@ -30,9 +30,11 @@ public static class LookProbes
         json.WriteNumber("hue", scene.controller.environment.GetColorH());
         json.WriteString("state", scene.controller.state.ToString());
         json.WriteStartArray("obstacles");
+        var found = new List<Bounds>();
         foreach (var pool in scene.controller.elements.figure.All())
             foreach (var figure in pool.elements)
-                if (figure.states.create) Obstacles(scene, figure.transform, json);
+                if (figure.states.create) Obstacles(figure.transform, found);
+        foreach (var b in found) Obstacle(scene, b, found, json);
         json.WriteEndArray();
         json.WriteStartArray("captions");
         float scale = scene.canvas.gameObject.GetComponent<Canvas>()!.scaleFactor;
@@ -41,29 +43,55 @@ public static class LookProbes
         json.WriteEndObject();
     }
 
-    static void Obstacles(SceneContext scene, Transform t, Utf8JsonWriter json)
+    static void Obstacles(Transform t, List<Bounds> found)
     {
         var renderer = t.gameObject.GetComponent<MeshRenderer>();
         if (t.gameObject.GetComponent<Orvane.Application.Entities.Shape>() != null && renderer != null && renderer.isActiveAndEnabled)
-            Obstacle(scene, renderer.bounds, json);
-        for (int i = 0; i < t.childCount; i++) Obstacles(scene, t.GetChild(i), json);
+            found.Add(renderer.bounds);
+        for (int i = 0; i < t.childCount; i++) Obstacles(t.GetChild(i), found);
     }
 
-    static void Obstacle(SceneContext scene, Bounds b, Utf8JsonWriter json)
+    static void Obstacle(SceneContext scene, Bounds b, List<Bounds> all, Utf8JsonWriter json)
     {
         var camera = scene.mainCamera;
         float ahead = b.min.Z - camera.transform.position.Z;
         if (ahead < Nearest || ahead > Farthest || b.max.Y < 0.4f) return;
         var face = new Vector3(b.center.X, MathF.Max(0.2f, b.min.Y) + (b.max.Y - MathF.Max(0.2f, b.min.Y)) * 0.5f, b.min.Z - 0.01f);
-        var road = new List<Vector3> { new(b.center.X, 0, b.min.Z - 0.8f) };
-        if (b.min.X - 0.7f > -4.3f) road.Add(new Vector3(b.min.X - 0.7f, 0, b.center.Z));
-        if (b.max.X + 0.7f < 4.3f) road.Add(new Vector3(b.max.X + 0.7f, 0, b.center.Z));
+        if (Hidden(scene, face, all)) return;
+        var road = new List<Vector3>();
+        foreach (var p in new[] { new Vector3(b.center.X, 0, b.min.Z - 0.8f), new Vector3(b.min.X - 0.7f, 0, b.center.Z), new Vector3(b.max.X + 0.7f, 0, b.center.Z) })
+            if (MathF.Abs(p.X) < 4.3f && !Hidden(scene, p, all)) road.Add(p);
+        if (road.Count == 0) return;
         json.WriteStartObject();
         WritePoint(json, "face", Pixel(scene, face));
         json.WriteStartArray("road");
         foreach (var p in road) WritePoint(json, null, Pixel(scene, p));
         json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    /// <summary>Whether <paramref name="p"/> lies in an obstacle's footprint, or behind one on screen.</summary>
+    static bool Hidden(SceneContext scene, Vector3 p, List<Bounds> all)
+    {
+        var camera = scene.mainCamera;
+        var at = Pixel(scene, p);
+        float depth = p.Z - camera.transform.position.Z;
+        foreach (var b in all)
+        {
+            if (p.Y < 0.1f && p.X > b.min.X - 0.3f && p.X < b.max.X + 0.3f && p.Z > b.min.Z - 0.3f && p.Z < b.max.Z + 0.3f) return true;
+            if (b.max.Z - camera.transform.position.Z >= depth) continue;
+            // The obstacle's box on screen, from its eight corners.
+            var lo = new Vector2(float.MaxValue);
+            var hi = new Vector2(float.MinValue);
+            for (int k = 0; k < 8; k++)
+            {
+                var corner = Pixel(scene, new Vector3((k & 1) == 0 ? b.min.X : b.max.X, (k & 2) == 0 ? b.min.Y : b.max.Y, (k & 4) == 0 ? b.min.Z : b.max.Z));
+                lo = Vector2.Min(lo, corner);
+                hi = Vector2.Max(hi, corner);
+            }
+            if (at.X > lo.X - 3 && at.X < hi.X + 3 && at.Y > lo.Y - 3 && at.Y < hi.Y + 3) return true;
+        }
+        return false;
     }
 
     /// <summary>The image pixel (origin top left) where the renderer draws world point <paramref name="p"/>.</summary>

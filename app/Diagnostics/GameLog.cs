@@ -5,7 +5,7 @@ namespace Rollway.App.Diagnostics;
 
 /// <summary>
 /// The game's log: every line written to it goes to standard error as before and to
-/// <c>rollway.log</c> in the data folder, which is started afresh past <see cref="Limit"/> bytes
+/// <c>rollway.log</c> in the data folder, which is started afresh past its limit in bytes
 /// (the full one kept as <c>rollway.log.1</c>), so it never grows without bound. The last lines
 /// stay in memory for a crash report. Safe to write from any thread; a log file that cannot be
 /// written is no reason to stop the game, so it then writes to standard error only.
@@ -25,7 +25,6 @@ public sealed class GameLog : TextWriter
     StreamWriter? file;
     long written;
 
-    public long Limit => limit;
     public override Encoding Encoding => Encoding.UTF8;
 
     public GameLog(string folder, TextWriter terminal, long limit)

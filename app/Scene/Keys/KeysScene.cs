@@ -156,7 +156,7 @@ public static class KeysScene
         UiKit.Label(world, "title", t, UiKit.Localised("QUIT THE GAME?"), 48, UiKit.Top, new Vector2(0, -40), new Vector2(520, 70), extraBold: true);
         var hint = UiKit.Label(world, "hint", t, UiKit.Localised("Your progress is saved."), 30, UiKit.Top, new Vector2(0, -118), new Vector2(520, 50));
         hint.color = UiColors.Muted;
-        dialog.quitButton = UiKit.Button(ctx, "quit", t, ButtonStyle.Red, new Vector2(0, 0), new Vector2(36, 40), new Vector2(230, 100), UiKit.Localised("QUIT"), art.power, dialog.Quit);
+        UiKit.Button(ctx, "quit", t, ButtonStyle.Red, new Vector2(0, 0), new Vector2(36, 40), new Vector2(230, 100), UiKit.Localised("QUIT"), art.power, dialog.Quit);
         dialog.cancel = UiKit.Button(ctx, "cancel", t, ButtonStyle.Green, new Vector2(1, 0), new Vector2(-36, 40), new Vector2(230, 100), UiKit.Localised("CANCEL"), null, dialog.Close);
         root.SetActive(false);
         return dialog;

@@ -8,7 +8,6 @@ namespace Rollway.App.Scene.Keys;
 /// </summary>
 public sealed class QuitDialog : Behaviour
 {
-    public Orvane.Entities.Button quitButton = null!;
     public Orvane.Entities.Button cancel = null!;
     /// <summary>Asks the program to save and close.</summary>
     public Action quit = null!;
