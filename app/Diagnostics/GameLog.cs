@@ -117,7 +117,7 @@ public sealed class GameLog : TextWriter
         {
             if (rotate) File.Move(path, path + ".1", overwrite: true);
             // A link or pipe planted under the log's name is set aside, never written through.
-            var stream = new FileStream(new SafeFiles().OpenAppend(path, terminal), FileAccess.Write);
+            var stream = new FileStream(SafeFiles.Default.OpenAppend(path, terminal), FileAccess.Write);
             stream.Seek(0, SeekOrigin.End);
             file = new StreamWriter(stream, new UTF8Encoding(false));
             written = stream.Length;

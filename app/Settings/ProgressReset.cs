@@ -1,4 +1,4 @@
-using System.Globalization;
+using Rollway.Engine.Prefs;
 
 namespace Rollway.App.Settings;
 
@@ -16,13 +16,9 @@ public static class ProgressReset
     public static string? SetAside(string saveFile, TextWriter warnings)
     {
         if (!File.Exists(saveFile)) return "";
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{saveFile}.reset-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{saveFile}.reset-{stamp}-{n}";
         try
         {
-            File.Move(saveFile, aside);
-            return aside;
+            return SafeFiles.Default.SetAside(saveFile, "reset");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

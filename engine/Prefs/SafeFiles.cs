@@ -80,12 +80,12 @@ public class SafeFiles
     }
 
     /// <summary>Moves the entry at <paramref name="path"/> (a link itself, not what it points to) to a
-    /// free name beside it and returns that name.</summary>
-    public string SetAside(string path)
+    /// free name beside it, <c>path.tag-&lt;UTC time&gt;</c>, and returns that name.</summary>
+    public string SetAside(string path, string tag = "corrupt")
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; Path.Exists(aside) || IsLink(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        string aside = $"{path}.{tag}-{stamp}";
+        for (int n = 2; Path.Exists(aside) || IsLink(aside); n++) aside = $"{path}.{tag}-{stamp}-{n}";
         if (Directory.Exists(path) && !IsLink(path)) Directory.Move(path, aside);
         else File.Move(path, aside);
         return aside;
