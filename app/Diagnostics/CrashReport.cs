@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Rollway.Engine;
+using Rollway.Engine.Prefs;
 
 namespace Rollway.App.Diagnostics;
 
@@ -14,6 +15,7 @@ public static class CrashReport
 {
     /// <summary>Names the newest report until a launch has shown it.</summary>
     public const string PendingNote = "unseen-crash";
+    const long NoteLimit = 4096;
     /// <summary>The toast's caption; {0} is the report's file name.</summary>
     public const string ToastText = "The last session ended in a crash. Report: {0}";
 
@@ -27,8 +29,9 @@ public static class CrashReport
         for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"crash-{stamp}-{n}.txt");
         try
         {
-            File.WriteAllText(path, text, new UTF8Encoding(false));
-            File.WriteAllText(Path.Combine(folder, PendingNote), Path.GetFileName(path));
+            // Written like the save: a link planted under either name is replaced, never written through.
+            SafeFiles.Default.Replace(path, Encoding.UTF8.GetBytes(text));
+            SafeFiles.Default.Replace(Path.Combine(folder, PendingNote), Encoding.UTF8.GetBytes(Path.GetFileName(path)));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -63,9 +66,12 @@ public static class CrashReport
         string note = Path.Combine(folder, PendingNote);
         try
         {
-            if (!File.Exists(note)) return null;
-            string name = Path.GetFileName(File.ReadAllText(note).Trim());
+            // A file name is all it holds; a pipe or a link planted under its name is never opened.
+            var read = SafeFiles.Default.Read(note, NoteLimit);
+            if (read.outcome == FileReadOutcome.Missing) return null;
             File.Delete(note);
+            if (read.outcome != FileReadOutcome.Read) return null;
+            string name = Path.GetFileName(Encoding.UTF8.GetString(read.bytes).Trim());
             // Only a report of ours is named, whatever the note was made to hold.
             return name.StartsWith("crash-", StringComparison.Ordinal) && File.Exists(Path.Combine(folder, name)) ? name : null;
         }

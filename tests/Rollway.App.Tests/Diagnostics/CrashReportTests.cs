@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Rollway.App.Diagnostics;
+using Rollway.Tests;
 
 namespace Rollway.App.Tests.Diagnostics;
 
@@ -83,6 +84,25 @@ public sealed class CrashReportTests : IDisposable
             var written = new FileInfo(Path.Combine(dir.FullName, GameLog.FileName));
             Assert.Null(written.LinkTarget);
             Assert.Contains("a warning", File.ReadAllText(written.FullName));
+        }
+        finally { outside.Delete(recursive: true); }
+    }
+
+    [Theory]
+    [MemberData(nameof(PlantedFiles.Kinds), MemberType = typeof(PlantedFiles))]
+    public void What_is_planted_as_the_crash_note_neither_hangs_the_start_nor_is_written_through(PlantedFiles.Kind kind)
+    {
+        var outside = Directory.CreateTempSubdirectory("rollway-outside-");
+        try
+        {
+            PlantedFiles.Plant(kind, Path.Combine(dir.FullName, CrashReport.PendingNote), outside.FullName);
+            string before = PlantedFiles.Snapshot(outside.FullName);
+            PlantedFiles.WithinSeconds(20, () =>
+            {
+                Assert.Null(CrashReport.TakeUnseen(dir.FullName));
+                CrashReport.Write(dir.FullName, new InvalidOperationException("boom"), [], DateTime.UtcNow);
+            });
+            Assert.Equal(before, PlantedFiles.Snapshot(outside.FullName));
         }
         finally { outside.Delete(recursive: true); }
     }
