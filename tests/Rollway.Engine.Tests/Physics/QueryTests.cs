@@ -38,6 +38,31 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_in_a_row_see_a_collider_moved_between_them_by_itself_or_by_its_parent()
+    {
+        using var world = new World();
+        var box = Scene.Box(world, "box", new Vector3(20, 0, 0), Vector3.One, layer: ShapeLayer);
+        var carrier = new GameObject(world, "carrier");
+        carrier.transform.position = new Vector3(-20, 0, 0);
+        var child = new GameObject(world, "child", carrier.transform) { layer = ShapeLayer };
+        child.AddComponent<BoxCollider>();
+        world.Load(carrier);
+        world.Step(Scene.Step);
+        var results = new List<Collider>();
+        var mask = Layers.GetMask("SHAPE");
+        string Seen() { world.Physics.OverlapBox(Vector3.Zero, new Vector3(1.2f), mask, false, results); return string.Join(" ", results.Select(c => c.name)); }
+
+        Assert.Equal("", Seen());
+        Assert.Equal("", Seen());
+        box.transform.position = Vector3.Zero;
+        Assert.Equal("box", Seen());
+        carrier.transform.position = new Vector3(0, 0, 0.5f);
+        Assert.Equal("box child", Seen());
+        box.transform.position = new Vector3(20, 0, 0);
+        Assert.Equal("child", Seen());
+    }
+
+    [Fact]
     public void Overlap_sees_bodies_and_spheres_by_their_shape()
     {
         using var world = new World();
