@@ -134,8 +134,12 @@ public sealed partial class PhysicsWorld
     {
         JVector position = t.position;
         JQuaternion rotation = t.rotation;
-        if (body.Position != position) body.Position = position;
-        if (body.Orientation != rotation) body.Orientation = rotation;
+        bool moved = body.Position != position, turned = body.Orientation != rotation;
+        // Each of the library's setters refits the body's shapes in the tree; a ball that both
+        // moved and turned (it rolls every frame) is refitted once, with its new pose.
+        if (moved && turned) body.Data.Position = position;
+        else if (moved) body.Position = position;
+        if (turned) body.Orientation = rotation;
     }
 
     /// <summary>

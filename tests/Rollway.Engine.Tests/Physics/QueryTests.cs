@@ -63,6 +63,29 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_body_moved_and_turned_by_code_is_found_where_it_was_put_with_its_side_box()
+    {
+        using var world = new World();
+        var ball = Scene.Ball(world, "ball", new Vector3(0, 5, 0), layer: ShapeLayer);
+        ball.useGravity = false;
+        var eye = new GameObject(world, "eye", ball.transform) { layer = ShapeLayer };
+        eye.transform.localPosition = new Vector3(0, 0, 3);
+        eye.AddComponent<BoxCollider>().isTrigger = true;
+        world.Step(Scene.Step);
+        ball.transform.SetPositionAndRotation(new Vector3(10, 5, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
+        world.Step(Scene.Step);
+        var results = new List<Collider>();
+        var mask = Layers.GetMask("SHAPE");
+
+        Assert.Equal("ball", Names(world.Physics.OverlapBox(new Vector3(10, 5, 0), new Vector3(0.3f), mask, true, results), results));
+        // Turned a quarter about y, the box 3 ahead now sits 3 along +x.
+        Assert.Equal("eye", Names(world.Physics.OverlapBox(new Vector3(13, 5, 0), new Vector3(0.3f), mask, true, results), results));
+        Assert.Equal("", Names(world.Physics.OverlapBox(new Vector3(10, 5, 3), new Vector3(0.3f), mask, true, results), results));
+    }
+
+    static string Names(int count, List<Collider> results) => string.Join(" ", results.Take(count).Select(c => c.name));
+
+    [Fact]
     public void Overlap_sees_bodies_and_spheres_by_their_shape()
     {
         using var world = new World();
