@@ -14,6 +14,7 @@ namespace Rollway.Engine.Physics;
 public sealed partial class PhysicsWorld : IDisposable
 {
     readonly JWorld sim;
+    readonly World world;
     readonly ContactTracker tracker = new();
     readonly List<Rigidbody> bodies = new();
     /// <summary>Live colliders without a body, each on one of its own.</summary>
@@ -24,6 +25,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(World world)
     {
+        this.world = world;
         sim = new JWorld
         {
             // Notifications rely on every moving body being looked at each step.
@@ -67,7 +69,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Register(Rigidbody rb)
     {
         var body = sim.CreateRigidBody();
-        SimulationWarmUp.Presize(body);
+        SimulationWarmUp.PresizeMoving(body);
         // Asleep until the component is enabled.
         body.MotionType = MotionType.Static;
         rb.body = body;
