@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -24,8 +25,9 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
     readonly int width;
     int height;
     int rowX, rowY, rowHeight;
-    /// <summary>The texture's pixels (grey and alpha), kept so that a glyph baked adds to one upload a text.</summary>
-    byte[] pixels;
+    /// <summary>The texture's pixels (grey and alpha), kept so that a glyph baked adds to one upload a
+    /// text; outside the managed heap, as the texture's other pixels are, so no collection sees them.</summary>
+    byte* pixels;
     int changedFrom = int.MaxValue, changedTo;
     Texture2D texture;
     readonly BakeScratch scratch;
@@ -63,7 +65,7 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
     public uint textureId => texture.Id;
 
     /// <summary>Bytes of texture this outline holds (and as many again for its copy in memory).</summary>
-    public long bytes => pixels.Length;
+    public long bytes => (long)width * height * 2;
 
     /// <summary>Bakes the glyph when it is first needed (drawn once <see cref="Publish"/> is called);
     /// false when it has nothing to draw.</summary>
@@ -98,7 +100,8 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
         while (taller < needed) taller *= 2;
         if (taller > MaxHeight) return false;
         var more = Blank(width, taller);
-        pixels.CopyTo(more, 0);
+        Buffer.MemoryCopy(pixels, more, (long)width * taller * 2, (long)width * height * 2);
+        NativeMemory.Free(pixels);
         pixels = more;
         height = taller;
         // Quads drawn so far this frame still point at the old texture.
@@ -140,25 +143,23 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
     public void Publish()
     {
         if (changedFrom >= changedTo) return;
-        fixed (byte* data = &pixels[changedFrom * width * 2])
-            UpdateTextureRec(texture, new Rectangle(0, changedFrom, width, changedTo - changedFrom), data);
+        UpdateTextureRec(texture, new Rectangle(0, changedFrom, width, changedTo - changedFrom), pixels + (long)changedFrom * width * 2);
         changedFrom = int.MaxValue;
         changedTo = 0;
     }
 
     /// <summary>White with no coverage: filtering towards a glyph's edge never darkens it, as in the plain atlas.</summary>
-    static byte[] Blank(int width, int height)
+    static byte* Blank(int width, int height)
     {
-        var pixels = new byte[width * height * 2];
-        for (int p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
+        long length = (long)width * height * 2;
+        var pixels = (byte*)NativeMemory.Alloc((nuint)length);
+        for (long p = 0; p < length; p += 2) { pixels[p] = 255; pixels[p + 1] = 0; }
         return pixels;
     }
 
-    static Texture2D Load(byte[] pixels, int width, int height)
+    static Texture2D Load(byte* pixels, int width, int height)
     {
-        Texture2D texture;
-        fixed (byte* data = pixels)
-            texture = LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+        var texture = LoadTextureFromImage(new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
         SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
@@ -189,5 +190,10 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
         return (byte)MathF.Round((1f - clear * clear * clear) * 255f);
     }
 
-    public void Dispose() => UnloadTexture(texture);
+    public void Dispose()
+    {
+        UnloadTexture(texture);
+        NativeMemory.Free(pixels);
+        pixels = null;
+    }
 }
