@@ -7,7 +7,7 @@ namespace Rollway.App.Scene;
 
 /// <summary>
 /// Tops every pool up to the clones it usually needs at most (<see cref="Tunables.PoolWarmUp"/>),
-/// once every builder has wired its templates, gives each element its own mesh and wakes it up,
+/// once every builder has wired its templates, readies each element's painting and wakes it up,
 /// and fills the tween pools: cloning, a first wake-up or new tween cores mid-run cost a slow frame
 /// and a new peak of the heap each time.
 /// </summary>
@@ -39,8 +39,9 @@ public static class PoolWarmUp
         }
     }
 
-    /// <summary>An element takes its own copy of its mesh and a colour buffer at its first start (to
-    /// recolour it): make them now, with the clones, rather than one by one during play.</summary>
+    /// <summary>An element readies its painting at its first start (a tint over its template's shared
+    /// paint mask, or its own mesh and colour buffer): do it now, with the clones, rather than one by
+    /// one during play.</summary>
     static void OwnMeshes(Transform t)
     {
         var element = t.gameObject.GetComponent<Element>();

@@ -158,7 +158,9 @@ public sealed class Mesh
     public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a);
 
     /// <summary>An independent copy (for an object's own instance).</summary>
-    public Mesh Clone() => new(name + " Instance")
+    public Mesh Clone() => Copy(name + " Instance", distant?.Clone());
+
+    Mesh Copy(string copyName, Mesh? copyDistant) => new(copyName)
     {
         positions = (Vector3[])positions.Clone(),
         normalArray = (Vector3[])normalArray.Clone(),
@@ -167,9 +169,28 @@ public sealed class Mesh
         indexArray = (int[])indexArray.Clone(),
         box = box,
         isDynamic = isDynamic,
-        distant = distant?.Clone(),
+        distant = copyDistant,
         distantBelowPixels = distantBelowPixels,
     };
+
+    Mesh? paintMask;
+
+    /// <summary>
+    /// The stencil that lets many objects paint this one mesh in colours of their own through their
+    /// renderers' tints: the vertices whose red is above 0 white, the others clear (every vertex white
+    /// when the mesh has no colours: then it is the mesh itself), and likewise down the stand-ins.
+    /// Tinted with a colour, it draws what painting those vertices that colour would. Made once, shared.
+    /// </summary>
+    public Mesh PaintMask()
+    {
+        if (paintMask != null) return paintMask;
+        var farMask = distant?.PaintMask();
+        if (colorArray.Length == 0 && ReferenceEquals(farMask, distant)) return paintMask = this;
+        var mask = Copy(name + " Paint Mask", farMask);
+        var stencil = mask.colorArray;
+        for (int i = 0; i < stencil.Length; i++) stencil[i] = stencil[i].r > 0 ? Color.White : Color.Clear;
+        return paintMask = mask;
+    }
 
     public override string ToString() => name;
 }

@@ -8,6 +8,12 @@ public sealed class MeshRenderer : Renderer
     Mesh? cachedMesh;
     int cachedMeshVersion = -1, cachedTransformVersion = -1;
 
+    /// <summary>Multiplies the mesh's vertex colours: objects sharing one mesh are painted apart
+    /// through it rather than each through a recoloured copy of the mesh.</summary>
+    public Color vertexTint = Color.White;
+
+    internal override Color tint => vertexTint;
+
     /// <summary>The mesh drawn: the filter's shared mesh (its own instance once taken).</summary>
     public Mesh? mesh => (filter ??= GetComponent<MeshFilter>())?.sharedMesh;
 

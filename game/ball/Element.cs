@@ -26,14 +26,22 @@ public class Element : Entity
     /// <summary>How far behind the main camera an element may fall before it goes back to its pool.</summary>
     public const float RecycleDistance = 100f;
 
-    /// <summary>The element's own mesh instance; none without a mesh component.</summary>
+    /// <summary>The mesh the element draws; none without a mesh component. Its own instance only for
+    /// elements that shade each vertex (<see cref="shadesEachVertex"/>); the others draw their
+    /// template, or its shared paint mask once painted.</summary>
     public Mesh? mesh;
-    /// <summary>One colour per vertex of <see cref="mesh"/>, reused by every recolouring.</summary>
+    /// <summary>One colour per vertex of <see cref="mesh"/>, reused by every recolouring, for elements
+    /// that shade each vertex; empty for those painted through a tint.</summary>
     public Color[] colors = [];
     /// <summary>The mesh's vertex positions at start; only the count is used.</summary>
     public Vector3[] vertices = [];
 
+    VertexTint? tint;
     Action? destroyCallback;
+
+    /// <summary>Whether the element writes colours vertex by vertex (and so needs its own copy of the
+    /// mesh) rather than painting one colour through its renderer's tint.</summary>
+    protected virtual bool shadesEachVertex => false;
 
     protected override void OnStart()
     {
@@ -43,15 +51,23 @@ public class Element : Entity
         destroyCallback ??= DestroyWithAction;
     }
 
-    /// <summary>Takes the object's own mesh instance and sizes the colour buffer to it: at the first
-    /// start, or before play when the scene gets its pools ready (then the start finds it done).</summary>
+    /// <summary>Readies the element's painting: at the first start, or before play when the scene gets
+    /// its pools ready (then the start finds it done). Elements that shade each vertex take their own
+    /// mesh instance and a colour buffer; the others a tint over their template's paint mask.</summary>
     public void TakeOwnMesh()
     {
         var filter = gameObject.GetComponent<MeshFilter>();
         if (filter == null) return;
-        mesh = filter.mesh;
-        vertices = mesh.vertices;
-        if (colors.Length != vertices.Length) colors = new Color[vertices.Length];
+        if (shadesEachVertex)
+        {
+            mesh = filter.mesh;
+            vertices = mesh.vertices;
+            if (colors.Length != vertices.Length) colors = new Color[vertices.Length];
+            return;
+        }
+        tint ??= VertexTint.On(gameObject);
+        mesh = tint?.mesh;
+        vertices = mesh?.vertices ?? [];
     }
 
     /// <summary>Makes the renderer's own material now, for elements coloured through it: they take it
@@ -167,27 +183,14 @@ public class Element : Entity
 
     /// <summary>
     /// Paints the recolourable vertices: every vertex of a mesh without colours, otherwise those
-    /// whose current red is above 0. Vertices authored with red 0 keep their mask for good.
+    /// whose red is above 0 (the others turn clear, so details authored with no red stay dark), and
+    /// the same on each distant stand-in. Once painted with no red, the element keeps its colour.
     /// </summary>
     public virtual void SetVertexColor(Color color)
     {
-        var m = mesh;
-        if (m == null) return;
-        var current = m.colors;
-        bool all = current.Length == 0;
-        for (int i = 0; i < colors.Length; i++)
-            if (all || current[i].r > 0) colors[i] = color;
-        m.colors = colors;
-        // Each stand-in follows the same mask rule on its own vertices (painted in place: no buffer).
-        for (var far = m.distant; far != null; far = far.distant)
-        {
-            var farColors = far.colors;
-            bool farAll = farColors.Length == 0;
-            if (farAll) { far.colors = new Color[far.vertexCount]; farColors = far.colors; }
-            for (int i = 0; i < farColors.Length; i++)
-                if (farAll || farColors[i].r > 0) farColors[i] = color;
-            far.MarkChanged();
-        }
+        if (tint == null) return;
+        tint.Paint(color);
+        mesh = tint.mesh;
     }
 
     /// <summary>A cached callback that destroys the element with its action, for the end of an

@@ -21,7 +21,6 @@ public class Chi : Element
     public ShapeChi main = null!;
     public Node buttom = null!;
     public Mesh? meshButtom;
-    public Color[] colorsButtom = [];
     public Vector3[] verticesButtom = [];
     /// <summary>Whether the head is heading down; flipped as the motion plays.</summary>
     public bool isMoveDown;
@@ -31,23 +30,19 @@ public class Chi : Element
 
     public Chi() => flip = () => isMoveDown = !isMoveDown;
 
+    VertexTint? footTint;
+
+    /// <summary>The head is an element of its own, readied here too in case the piston starts first;
+    /// the base is painted through a tint of its own.</summary>
     protected override void OnStart()
     {
         base.OnStart();
-        var head = main.GetComponent<MeshFilter>();
-        if (head != null)
-        {
-            mesh = head.mesh;
-            vertices = mesh.vertices;
-            colors = new Color[vertices.Length];
-        }
-        var foot = buttom.GetComponent<MeshFilter>();
-        if (foot != null)
-        {
-            meshButtom = foot.mesh;
-            verticesButtom = meshButtom.vertices;
-            colorsButtom = new Color[verticesButtom.Length];
-        }
+        main.TakeOwnMesh();
+        mesh = main.mesh;
+        vertices = main.vertices;
+        footTint ??= VertexTint.On(buttom.gameObject);
+        meshButtom = footTint?.mesh;
+        verticesButtom = meshButtom?.vertices ?? [];
     }
 
     protected override void OnCreate() => base.OnCreate();
@@ -75,17 +70,10 @@ public class Chi : Element
     /// <summary>The vertex tint on the head, then on the base.</summary>
     public override void SetVertexColor(Color color)
     {
-        Tint(mesh, colors, color);
-        Tint(meshButtom, colorsButtom, color);
-    }
-
-    // Vertices painted with no red in the template keep their dark detail.
-    static void Tint(Mesh? target, Color[] buffer, Color color)
-    {
-        if (target == null) return;
-        var present = target.colors;
-        for (int i = 0; i < buffer.Length; i++)
-            if (present.Length == 0 || present[i].r > 0) buffer[i] = color;
-        target.colors = buffer;
+        main.SetVertexColor(color);
+        mesh = main.mesh;
+        if (footTint == null) return;
+        footTint.Paint(color);
+        meshButtom = footTint.mesh;
     }
 }

@@ -14,6 +14,8 @@ public class Decoration : Element
     public const float FootLift = 0.5f;
     public const float TopShade = -0.05f;
 
+    protected override bool shadesEachVertex => true;
+
     protected override void OnCreate()
     {
         base.OnCreate();

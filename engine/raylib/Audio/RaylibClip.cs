@@ -4,12 +4,12 @@ using Rollway.Engine.Audio;
 namespace Rollway.Engine.Raylib.Audio;
 
 /// <summary>
-/// A clip made ready for raylib: its samples as 16-bit PCM (streamed voices copy from them) and one
-/// sound holding them on the device, which the voices alias to play it side by side.
+/// A clip made ready for raylib: the clip itself (streamed voices copy from its 16-bit samples) and
+/// one sound holding them on the device, which the voices alias to play it side by side.
 /// </summary>
 sealed class RaylibClip
 {
-    public readonly short[] pcm;
+    public readonly AudioClip clip;
     public readonly int channels;
     public readonly int frequency;
     public readonly int frames;
@@ -22,9 +22,9 @@ sealed class RaylibClip
         channels = clip.channels;
         frequency = clip.frequency;
         frames = clip.samples;
-        pcm = ToPcm16(clip.data);
+        this.clip = clip;
         if (frames == 0) return;
-        fixed (short* data = pcm)
+        fixed (short* data = clip.pcm)
         {
             var wave = new Wave
             {
@@ -39,14 +39,6 @@ sealed class RaylibClip
             sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
         }
         hasSound = Raylib_cs.Raylib.IsSoundValid(sound);
-    }
-
-    static short[] ToPcm16(ReadOnlySpan<float> samples)
-    {
-        var result = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-            result[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        return result;
     }
 
     public void Unload()

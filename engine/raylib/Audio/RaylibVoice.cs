@@ -144,7 +144,7 @@ sealed class RaylibVoice
                     cursor = 0;
                 }
                 int n = Math.Min(StreamFrames - written, c.frames - cursor);
-                c.pcm.AsSpan(cursor * channels, n * channels).CopyTo(target[(written * channels)..]);
+                c.clip.pcm.Slice(cursor * channels, n * channels).CopyTo(target[(written * channels)..]);
                 written += n;
                 cursor += n;
             }

@@ -14,7 +14,20 @@ public class AudioClipTests
 
         Assert.Equal(4000, clip.samples);
         Assert.Equal(0.5f, clip.length);
-        Assert.Equal(0.5f, clip.data[0]);
+        Assert.Equal(0.5f, clip.Sample(0), 1f / short.MaxValue);
+    }
+
+    [Fact]
+    public void Samples_come_back_within_one_16_bit_step_and_the_ends_are_clamped()
+    {
+        var wave = new float[2001];
+        for (int i = 0; i < wave.Length; i++) wave[i] = MathF.Sin(i * 0.37f) * (i / 1000f - 1f);
+        float[] beyond = [1.5f, -3f, 1f, -1f];
+        var clip = AudioClip.Create("tone", [.. wave, .. beyond], 1, 44100);
+
+        float step = 1f / short.MaxValue;
+        for (int i = 0; i < wave.Length; i++) Assert.Equal(wave[i], clip.Sample(i), step / 2);
+        Assert.Equal([short.MaxValue, -short.MaxValue, short.MaxValue, -short.MaxValue], clip.pcm[wave.Length..].ToArray());
     }
 
     [Theory]

@@ -115,14 +115,11 @@ public class ElementTests
         Assert.Equal(expected.OrderBy(s => s), Drop(tag, trigger: true).OrderBy(s => s));
     }
 
-    static Element Painted(Color[]? authored, Mesh? distant = null)
+    static Element Painted(Mesh template)
     {
         var f = new BallWorld();
         var go = new GameObject(f.world, "painted");
-        var mesh = MeshBuilder.Quad();
-        if (authored != null) mesh.colors = authored;
-        mesh.distant = distant;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshFilter>().sharedMesh = template;
         go.AddComponent<MeshRenderer>();
         var e = go.AddComponent<Element>();
         e.controller = f.controller;
@@ -131,58 +128,82 @@ public class ElementTests
         return e;
     }
 
-    [Fact]
-    public void A_mesh_without_colours_takes_the_colour_everywhere_then_keeps_the_red_rule()
+    /// <summary>A quad with the given colours (none when null) and a chain of stand-ins: a white
+    /// sphere, then one whose lower half has no red.</summary>
+    static Mesh Template(Color[]? authored)
     {
-        var e = Painted(null);
-        Assert.NotNull(e.mesh);
-        Assert.Equal(e.mesh!.vertexCount, e.colors.Length);
-        var blue = new Color(0.5f, 0.2f, 1);
-        e.SetVertexColor(blue);
-        Assert.All(e.mesh.colors, c => Assert.Equal(blue, c));
-        var green = new Color(0.1f, 1, 0);
-        e.SetVertexColor(green);
-        Assert.All(e.mesh.colors, c => Assert.Equal(green, c));
-    }
-
-    [Fact]
-    public void Vertices_authored_with_red_zero_stay_dark_and_a_red_zero_colour_freezes_the_rest()
-    {
-        var dark = new Color(0, 0.3f, 0.3f);
-        var e = Painted([Color.White, dark, Color.White, dark]);
-        var c = e.mesh!;
-        e.SetVertexColor(new Color(1, 0.5f, 0));
-        Assert.Equal([new Color(1, 0.5f, 0), Color.Clear, new Color(1, 0.5f, 0), Color.Clear], c.colors);
-        e.SetVertexColor(new Color(0, 1, 1));
-        e.SetVertexColor(new Color(1, 1, 1));
-        Assert.Equal([new Color(0, 1, 1), Color.Clear, new Color(0, 1, 1), Color.Clear], c.colors);
-    }
-
-    [Fact]
-    public void The_distant_stand_in_of_the_elements_own_mesh_is_painted_too_and_the_shared_one_is_not()
-    {
-        var shared = MeshBuilder.Sphere(0.5f, 6, 4);
-        var e = Painted(null, shared);
-        var far = e.mesh!.distant!;
-        Assert.NotSame(shared, far);
-        int version = far.version;
-        var blue = new Color(0.5f, 0.2f, 1);
-        e.SetVertexColor(blue);
-        Assert.All(far.colors, c => Assert.Equal(blue, c));
-        Assert.True(far.version > version);
-        Assert.All(shared.colors, c => Assert.Equal(Color.White, c));
-    }
-
-    [Fact]
-    public void Every_stand_in_down_the_chain_is_painted()
-    {
+        var mesh = MeshBuilder.Quad();
+        if (authored != null) mesh.colors = authored;
         var middle = MeshBuilder.Sphere(0.5f, 6, 4);
-        middle.distant = MeshBuilder.Sphere(0.5f, 4, 3);
-        var e = Painted(null, middle);
-        var blue = new Color(0.5f, 0.2f, 1);
-        e.SetVertexColor(blue);
-        Assert.All(e.mesh!.distant!.colors, c => Assert.Equal(blue, c));
-        Assert.All(e.mesh.distant!.distant!.colors, c => Assert.Equal(blue, c));
+        var far = MeshBuilder.Sphere(0.5f, 4, 3);
+        var farColours = new Color[far.vertexCount];
+        for (int i = 0; i < farColours.Length; i++) farColours[i] = far.vertices[i].Y < 0 ? new Color(0, 0.4f, 0.4f) : Color.White;
+        far.colors = farColours;
+        middle.distant = far;
+        mesh.distant = middle;
+        return mesh;
+    }
+
+    /// <summary>What repainting an own copy of <paramref name="template"/> gave: each paint puts the
+    /// colour on the vertices with no colours yet or with red above 0, into a buffer that starts clear.</summary>
+    static Color[] CopyRule(Mesh template, Color[] paints)
+    {
+        var current = template.colors;
+        if (paints.Length == 0) return current.Length == 0 ? Enumerable.Repeat(Color.White, template.vertexCount).ToArray() : current;
+        var buffer = new Color[template.vertexCount];
+        foreach (var paint in paints)
+        {
+            for (int i = 0; i < buffer.Length; i++)
+                if (current.Length == 0 || current[i].r > 0) buffer[i] = paint;
+            current = buffer;
+        }
+        return buffer;
+    }
+
+    static readonly Color Dark = new(0, 0.3f, 0.3f), Orange = new(1, 0.5f, 0), Cyan = new(0, 1, 1), Violet = new(0.5f, 0.2f, 1);
+
+    public static TheoryData<bool, Color[]> Paintings => new()
+    {
+        { false, [] },
+        { false, [Violet] },
+        { false, [Violet, Orange] },
+        { true, [Orange] },
+        { true, [Orange, Violet, Orange] },
+        // A colour with no red freezes what it painted.
+        { true, [Orange, Cyan, Color.White] },
+        { false, [Cyan, Orange] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paintings))]
+    public void A_tinted_element_draws_what_repainting_its_own_copy_drew_on_every_stand_in(bool authored, Color[] paints)
+    {
+        var template = Template(authored ? [Color.White, Dark, Color.White, Dark] : null);
+        var e = Painted(template);
+        foreach (var paint in paints) e.SetVertexColor(paint);
+
+        int depth = 0;
+        for (var source = template; source != null; source = source.distant, depth++)
+            Assert.Equal(CopyRule(source, paints), DrawnColours.Of(e.gameObject, depth));
+        Assert.Equal(3, depth);
+    }
+
+    [Fact]
+    public void Clones_painted_apart_share_one_mesh_and_leave_the_template_as_it_was()
+    {
+        var template = Template([Color.White, Dark, Color.White, Dark]);
+        Color[] authored = [.. template.colors], middle = [.. template.distant!.colors];
+        var a = Painted(template);
+        var b = Painted(template);
+        a.SetVertexColor(Orange);
+        b.SetVertexColor(Violet);
+
+        Assert.Same(a.GetComponent<MeshFilter>()!.sharedMesh, b.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.Same(a.mesh, b.mesh);
+        Assert.Equal([Orange, Color.Clear, Orange, Color.Clear], DrawnColours.Of(a.gameObject));
+        Assert.Equal([Violet, Color.Clear, Violet, Color.Clear], DrawnColours.Of(b.gameObject));
+        Assert.Equal(authored, template.colors);
+        Assert.Equal(middle, template.distant!.colors);
     }
 
     [Theory]

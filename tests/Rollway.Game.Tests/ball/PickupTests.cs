@@ -324,13 +324,13 @@ public class PickupTests
         f.world.Load(go);
         trampoline.Create(true);
         var first = f.controller.environment.GetColor();
-        Assert.All(trampoline.mesh!.colors, c => Assert.Equal(first, c));
+        Assert.All(DrawnColours.Of(trampoline.gameObject), c => Assert.Equal(first, c));
 
         trampoline.Destroy(true);
         f.controller.environment.transform.localPosition = new Vector3(0, 0, 0.2f);
         trampoline.Create(true);
         var second = f.controller.environment.GetColor();
         Assert.NotEqual(first, second);
-        Assert.All(trampoline.mesh!.colors, c => Assert.Equal(second, c));
+        Assert.All(DrawnColours.Of(trampoline.gameObject), c => Assert.Equal(second, c));
     }
 }

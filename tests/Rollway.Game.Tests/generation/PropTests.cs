@@ -3,6 +3,7 @@ using Orvane;
 using Orvane.Application.Entities;
 using Rollway.Engine;
 using Rollway.Engine.Rendering;
+using Rollway.Game.Tests.ball;
 using Environment = Orvane.Application.Environment;
 
 namespace Rollway.Game.Tests.generation;
@@ -45,11 +46,11 @@ public class PropTests
     {
         var track = new Track();
         var shape = Live<Shape>(track, painted ? MeshBuilder.Box(Vector3.One) : Column(0, 1, 2));
-        Assert.All(shape.mesh!.colors, c => Assert.Equal(track.environment.GetColor(), c));
+        Assert.All(DrawnColours.Of(shape.gameObject), c => Assert.Equal(track.environment.GetColor(), c));
         shape.Destroy(true);
         Hue(track, 0.7f);
         shape.Create(true);
-        Assert.All(shape.mesh!.colors, c => Assert.Equal(track.environment.GetColor(), c));
+        Assert.All(DrawnColours.Of(shape.gameObject), c => Assert.Equal(track.environment.GetColor(), c));
     }
 
     [Fact]
@@ -111,29 +112,31 @@ public class PropTests
     {
         public readonly Chi chi;
         public readonly ShapeChi head;
-        public readonly Mesh socket;
+        public readonly GameObject foot;
 
         public Piston(Track track)
         {
             var go = new GameObject(track.world, "piston");
             var headGo = new GameObject(track.world, "head", go.transform);
             headGo.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(Vector3.One);
+            headGo.AddComponent<MeshRenderer>();
             head = headGo.AddComponent<ShapeChi>();
             head.controller = track.controller;
             head.autocreate = true;
             var socketGo = new GameObject(track.world, "socket", go.transform);
             // Painted with no red: the tint must leave it dark.
             socketGo.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(Vector3.One, 0, new Color(0, 0.4f, 0.4f, 1));
-            var foot = socketGo.AddComponent<Anchor>();
-            foot.autocreate = true;
+            socketGo.AddComponent<MeshRenderer>();
+            var anchor = socketGo.AddComponent<Anchor>();
+            anchor.autocreate = true;
             chi = go.AddComponent<Chi>();
             chi.controller = track.controller;
             chi.main = head;
-            chi.buttom = foot;
+            chi.buttom = anchor;
             go.SetActive(false);
             track.world.Load(go);
             chi.Create(true);
-            socket = socketGo.GetComponent<MeshFilter>()!.mesh;
+            foot = socketGo;
         }
     }
 
@@ -142,8 +145,8 @@ public class PropTests
     {
         var track = new Track();
         var piston = new Piston(track);
-        Assert.All(piston.head.GetComponent<MeshFilter>()!.mesh.colors, c => Assert.Equal(track.environment.GetColor(), c));
-        Assert.All(piston.socket.colors, c => Assert.Equal(Unpainted, c));
+        Assert.All(DrawnColours.Of(piston.head.gameObject), c => Assert.Equal(track.environment.GetColor(), c));
+        Assert.All(DrawnColours.Of(piston.foot), c => Assert.Equal(Unpainted, c));
     }
 
     [Fact]
