@@ -6,17 +6,18 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 // The reference the game's simulation is measured against: plain Jitter2 stepping a race's bodies
-// the way the game steps them (one 1/60 s step a frame, one thread, no sleeping): balls as dynamic
-// spheres driven forward over a road of stationary boxes, obstacles as kinematic boxes on the road
-// ahead, recycled in front of the pack as the game's pools recycle them. Give it the counts that
-// the game's --stats reports under "physicsBodies".
+// the way the game steps them (one 1/60 s step a frame, one thread, no sleeping, the deterministic
+// solver that the game's replays need): balls as dynamic spheres driven forward over a road of
+// stationary boxes, obstacles as kinematic boxes on the road ahead, recycled in front of the pack
+// as the game's pools recycle them. Give it the counts that the game's --stats reports under
+// "physicsBodies".
 // Usage: Rollway.RawPhysics [dynamic=31] [kinematic=150] [stationary=200] [seconds=120]
 
 int dynamicCount = Arg(0, 31), kinematicCount = Arg(1, 150), stationaryCount = Arg(2, 200), seconds = Arg(3, 120);
 const float Step = 1f / 60f, Segment = 5f, RoadWidth = 10f, Speed = 25f;
 const int WarmUpFrames = 120;
 
-using var world = new World { AllowDeactivation = false };
+using var world = new World { AllowDeactivation = false, SolveMode = SolveMode.Deterministic };
 float roadLength = Math.Max(1, stationaryCount) * Segment;
 for (int i = 0; i < stationaryCount; i++)
 {

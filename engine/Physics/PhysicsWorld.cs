@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Register(Rigidbody rb)
     {
         var body = sim.CreateRigidBody();
-        SimulationWarmUp.Presize(body);
+        SimulationWarmUp.PresizeMoving(body);
         // Asleep until the component is enabled.
         body.MotionType = MotionType.Static;
         rb.body = body;

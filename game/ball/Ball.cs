@@ -232,7 +232,7 @@ public partial class Ball : Element
     public virtual void UpdateInfo(int info)
     {
         position = info;
-        this.info?.Show(info, controller!.environment);
+        this.info?.Show(info, controller!.race);
     }
 
     /// <summary>Pitch follows the speed and roll the lateral position.</summary>

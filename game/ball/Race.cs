@@ -24,6 +24,10 @@ public class Race : Entity
 
     static readonly Comparison<Ball> ByZ = (a, b) => a.transform.position.Z.CompareTo(b.transform.position.Z);
 
+    /// <summary>"1st", "2nd", … by place, for every place a set-up race can hand out: made at the
+    /// menu, so a field of hundreds ranked in play makes no strings.</summary>
+    readonly List<string> placeCaptions = new();
+
     /// <summary>Raised with the level's number each time a race is set up for it.</summary>
     public event Action<int>? RaceSetUp;
 
@@ -41,10 +45,14 @@ public class Race : Entity
         {
             count = 2 * track + 14;
             distance = count * 80 + 1000;
+            // The rearmost ball of a full field is placed count + 1.
+            MakeCaptionsUpTo(count + 1);
         }
         create = 0;
         destroy = 0;
         updateInv = 0;
+        // Room to rank every pooled bot and the player: the first ranking of a race grew the list.
+        if (controller.elements.bot is { } bots) elements.EnsureCapacity(bots.elements.Count + 1);
         RaceSetUp?.Invoke(track);
     }
 
@@ -96,6 +104,20 @@ public class Race : Entity
         int p = count - destroy + 1;
         for (int i = 0; i < elements.Count; i++) elements[i].UpdateInfo(p--);
     }
+
+    /// <summary>The caption of <paramref name="place"/>, with its ordinal suffix.</summary>
+    public string PlaceCaption(int place) =>
+        place >= 0 && place < placeCaptions.Count ? placeCaptions[place] : MakeCaption(place);
+
+    void MakeCaptionsUpTo(int place)
+    {
+        if (controller!.environment == null) return;
+        placeCaptions.EnsureCapacity(place + 1);
+        while (placeCaptions.Count <= place) placeCaptions.Add(MakeCaption(placeCaptions.Count));
+    }
+
+    string MakeCaption(int place) =>
+        place.ToString(System.Globalization.CultureInfo.InvariantCulture) + controller!.environment.PositionIndex(place);
 
     /// <summary>Moves the finish line on by <paramref name="dis"/>.</summary>
     public void AddTutorialDistance(int dis) => distance += dis;

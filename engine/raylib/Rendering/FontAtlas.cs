@@ -125,6 +125,28 @@ internal sealed unsafe class FontAtlas : IDisposable
         uv = new Vector4((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
     }
 
+    /// <summary>Where a glyph's picture starts from its pen position at the top of the line, in atlas pixels.</summary>
+    public Vector2 Offset(int glyph) => new(font.Glyphs[glyph].OffsetX, font.Glyphs[glyph].OffsetY);
+
+    /// <summary>The size of a glyph's picture in atlas pixels.</summary>
+    public (int width, int height) Extent(int glyph) => ((int)font.Recs[glyph].Width, (int)font.Recs[glyph].Height);
+
+    /// <summary>Copies a glyph's coverage (one byte a pixel, rows top-down) into <paramref name="into"/>,
+    /// enlarged when too small; false when the glyph has no picture to read.</summary>
+    public bool Coverage(int glyph, ref byte[] into, out int width, out int height)
+    {
+        var img = font.Glyphs[glyph].Image;
+        width = img.Width;
+        height = img.Height;
+        // The rasteriser's glyphs are grey; the built-in font's are grey with alpha.
+        int step = img.Format switch { PixelFormat.UncompressedGrayscale => 1, PixelFormat.UncompressedGrayAlpha => 2, _ => 0 };
+        if (img.Data == null || step == 0 || width <= 0 || height <= 0) return false;
+        if (into.Length < width * height) into = new byte[width * height];
+        var src = (byte*)img.Data;
+        for (int p = 0; p < width * height; p++) into[p] = src[p * step + step - 1];
+        return true;
+    }
+
     public void Dispose()
     {
         if (owned) UnloadFont(font);

@@ -14,6 +14,7 @@ internal sealed class FontCache : IDisposable
     readonly Dictionary<(string name, int size), FontFace> faces = new();
     readonly Dictionary<string, byte[]?> files = new();
     readonly HashSet<int> known = new();
+    readonly BakeScratch scratch = new();
     readonly string folder;
     int[] mainCodepoints = Array.Empty<int>();
     int[] fallbackCodepoints = Array.Empty<int>();
@@ -66,7 +67,7 @@ internal sealed class FontCache : IDisposable
         FontAtlas? extra = null;
         if (fallbackCodepoints.Length > 0 && FallbackPath() is string path && File(path) is byte[] bytes)
             extra = new FontAtlas(bytes, size, fallbackCodepoints);
-        face = new FontFace(main, extra is { loaded: true } ? extra : null, generation, FallbackEmbolden(name));
+        face = new FontFace(main, extra is { loaded: true } ? extra : null, generation, scratch, FallbackEmbolden(name));
         faces[key] = face;
         return face;
     }

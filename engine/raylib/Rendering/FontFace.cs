@@ -12,6 +12,7 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
 {
     readonly FontAtlas main;
     readonly FontAtlas? fallback;
+    readonly Dictionary<OutlineWidth, OutlinedAtlas>[] outlines = { new(), new() };
 
     /// <summary>The codepoint set generation this face was made with.</summary>
     public readonly int generation;
@@ -20,8 +21,11 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     /// right, when its face is lighter than the text asks for; 0 draws them once.</summary>
     readonly float embolden;
 
-    public FontFace(FontAtlas main, FontAtlas? fallback, int generation, float embolden = 0)
+    readonly BakeScratch scratch;
+
+    public FontFace(FontAtlas main, FontAtlas? fallback, int generation, BakeScratch scratch, float embolden = 0)
     {
+        this.scratch = scratch;
         this.main = main;
         this.fallback = fallback;
         this.generation = generation;
@@ -59,36 +63,81 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         else fallback!.Quad(g.index - main.glyphCount, g.x, top, layout.size, out rect, out uv);
     }
 
-    /// <summary>Moves <paramref name="i"/> past the next glyph of the layout that atlas
-    /// <paramref name="atlas"/> draws and gives its quad; false when none is left.</summary>
-    bool NextQuad(TextLayout layout, int atlas, ref int i, out Vector4 rect, out Vector4 uv)
+    /// <summary>The outline of half-size <paramref name="halfSize"/> round a layout at type size
+    /// <paramref name="size"/> (both in the layout's units), in this face's pixels.</summary>
+    public OutlineWidth OutlineOf(float size, Vector2 halfSize)
+    {
+        float toPixels = pixelSize / size;
+        return OutlineWidth.Of(halfSize.X * toPixels, halfSize.Y * toPixels);
+    }
+
+    /// <summary>Atlas <paramref name="atlas"/>'s glyphs with an outline of <paramref name="width"/>, made on first use.</summary>
+    OutlinedAtlas Outlined(int atlas, OutlineWidth width)
+    {
+        if (outlines[atlas].TryGetValue(width, out var baked)) return baked;
+        // The fallback's glyphs are drawn twice to embolden them: their rim reaches past the second copy.
+        float widen = atlas == 1 ? embolden * pixelSize : 0;
+        baked = new OutlinedAtlas(atlas == 0 ? main : fallback!, width.x, width.x + widen, width.y, scratch);
+        outlines[atlas].Add(width, baked);
+        return baked;
+    }
+
+    /// <summary>Bytes of texture held by the outlines baked so far.</summary>
+    public long outlineBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var set in outlines)
+                foreach (var baked in set.Values) sum += baked.bytes;
+            return sum;
+        }
+    }
+
+    /// <summary>The next glyph at or after <paramref name="i"/> of the layout that atlas
+    /// <paramref name="atlas"/> draws, or −1.</summary>
+    int Next(TextLayout layout, int atlas, int i)
     {
         for (; i < layout.count; i++)
         {
             int g = layout[i].index;
-            if (AtlasOf(g) != atlas || !Visible(g)) continue;
-            Quad(layout, i++, out rect, out uv);
-            return true;
+            if (AtlasOf(g) == atlas && Visible(g)) return i;
         }
-        rect = uv = default;
-        return false;
+        return -1;
     }
 
     /// <summary>
     /// Emits the glyphs of a layout made with this face as quads into raylib's batch, one pass per
-    /// atlas, with the block's top-left at (<paramref name="left"/>, <paramref name="top"/>).
+    /// atlas, with the block's top-left at (<paramref name="left"/>, <paramref name="top"/>). With
+    /// an <paramref name="outline"/>, the glyphs come from the atlas with that outline baked in:
+    /// their rims when <paramref name="rim"/>, else their plain pictures (so that a text's shadow,
+    /// rim and fill all draw from one texture).
     /// </summary>
-    public void Draw<TCorners>(TextLayout layout, float left, float top, Raylib_cs.Color tint, ref TCorners corners)
+    public void Draw<TCorners>(TextLayout layout, float left, float top, Raylib_cs.Color tint, ref TCorners corners,
+        OutlineWidth? outline = null, bool rim = false)
         where TCorners : struct, IQuadCorners
     {
         for (int a = 0; a < atlasCount; a++)
         {
-            Rlgl.SetTexture(TextureId(a));
+            int first = Next(layout, a, 0);
+            if (first < 0) continue;
+            var baked = outline is { } width ? Outlined(a, width) : null;
+            int offset = a == 0 ? 0 : main.glyphCount;
+            // Baking may give the outline a new texture: before it is bound.
+            if (baked != null)
+                for (int i = first; i >= 0; i = Next(layout, a, i + 1)) baked.Ensure(layout[i].index - offset);
+            Rlgl.SetTexture(baked?.textureId ?? TextureId(a));
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-            float shift = a == 1 ? embolden * layout.size : 0;
-            for (int i = 0; NextQuad(layout, a, ref i, out var q, out var uv);)
+            float shift = a == 1 && !rim ? embolden * layout.size : 0;
+            for (int i = first; i >= 0; i = Next(layout, a, i + 1))
             {
+                ref readonly var g = ref layout[i];
+                float lineTop = g.line * layout.lineAdvance;
+                Vector4 q, uv;
+                if (baked == null) Quad(layout, i, out q, out uv);
+                else if (baked.Ensure(g.index - offset)) baked.Quad(g.index - offset, rim, g.x, lineTop, layout.size, out q, out uv);
+                else continue;
                 Corners(left, top, q, uv, ref corners);
                 if (shift > 0) Corners(left + shift, top, q, uv, ref corners);
             }
@@ -109,6 +158,8 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
+        foreach (var set in outlines)
+            foreach (var baked in set.Values) baked.Dispose();
         main.Dispose();
         fallback?.Dispose();
     }

@@ -57,19 +57,16 @@ internal sealed class TextMeshDrawer
         shader.SetCurvature(WorldShader.CurvatureOf(m));
         Rlgl.DisableBackfaceCulling();
         var corners = new WorldCorners { model = model };
+        OutlineWidth? outline = null;
         if (text.outlineColor.a > 0)
         {
-            // Eight offset copies under the glyphs, in the same batch: a rim, not another draw call.
             // The rim fades with the text, so a text fading in or out never leaves its rim behind.
-            var rim = WorldRenderer.ToRl(m.color * text.outlineColor.WithAlpha(text.outlineColor.a * text.color.a));
-            var d = new Vector2(text.outlineWidth * text.characterSize);
-            for (int k = 0; k < OutlineOffsets.Count; k++)
-            {
-                var o = OutlineOffsets.At(k, d);
-                atlas.Draw(layout, left + o.X, top + o.Y, rim, ref corners);
-            }
+            var rimColour = WorldRenderer.ToRl(m.color * text.outlineColor.WithAlpha(text.outlineColor.a * text.color.a));
+            rimColour.A = OutlinedAtlas.RimAlpha(rimColour.A);
+            outline = atlas.OutlineOf(layout.size, new Vector2(text.outlineWidth * text.characterSize));
+            if (rimColour.A > 0) atlas.Draw(layout, left, top, rimColour, ref corners, outline, rim: true);
         }
-        atlas.Draw(layout, left, top, c, ref corners);
+        atlas.Draw(layout, left, top, c, ref corners, outline);
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         EndShaderMode();

@@ -276,22 +276,19 @@ internal sealed class UiRenderer
             var o = corners.Screen(left, top);
             corners.snap = new Vector2(MathF.Round(o.X) - o.X, MathF.Round(o.Y) - o.Y);
         }
+        // An outlined text draws its shadow, rim and fill from the atlas with that outline baked in.
+        OutlineWidth? outline = text.outline.enabled ? atlas.OutlineOf(layout.size, text.outline.distance) : null;
         if (text.shadow.enabled)
-            Glyphs(atlas, layout, left + text.shadow.distance.X, top + text.shadow.distance.Y, text.shadow.color, item.groupAlpha);
-        if (text.outline.enabled)
-        {
-            for (int k = 0; k < OutlineOffsets.Count; k++)
-            {
-                var o = OutlineOffsets.At(k, text.outline.distance);
-                Glyphs(atlas, layout, left + o.X, top + o.Y, text.outline.color, item.groupAlpha);
-            }
-        }
-        Glyphs(atlas, layout, left, top, text.color, item.groupAlpha);
+            Glyphs(atlas, layout, left + text.shadow.distance.X, top + text.shadow.distance.Y, text.shadow.color, item.groupAlpha, outline);
+        if (outline != null)
+            Glyphs(atlas, layout, left, top, text.outline.color, item.groupAlpha, outline, rim: true);
+        Glyphs(atlas, layout, left, top, text.color, item.groupAlpha, outline);
     }
 
-    void Glyphs(FontFace atlas, TextLayout layout, float left, float top, Engine.Color color, float groupAlpha)
+    void Glyphs(FontFace atlas, TextLayout layout, float left, float top, Engine.Color color, float groupAlpha, OutlineWidth? outline, bool rim = false)
     {
         tint = WorldRenderer.ToRl(color.WithAlpha(color.a * groupAlpha));
-        if (tint.A > 0) atlas.Draw(layout, left, top, tint, ref corners);
+        if (rim) tint.A = OutlinedAtlas.RimAlpha(tint.A);
+        if (tint.A > 0) atlas.Draw(layout, left, top, tint, ref corners, outline, rim);
     }
 }

@@ -55,6 +55,7 @@ sealed class BallWorld
         controller.counter = root.AddComponent<Counter>();
         controller.counter.controller = controller;
         controller.race = root.AddComponent<Race>();
+        controller.race.controller = controller;
         controller.race.distance = 100000;
         controller.generator = root.AddComponent<Generator>();
         controller.generator.distance = 120;

@@ -38,6 +38,9 @@ public class RaceTests
             race = root.AddComponent<Race>();
             race.controller = controller;
             controller.race = race;
+            var environment = root.AddComponent<Orvane.Application.Environment>();
+            environment.controller = controller;
+            controller.environment = environment;
             player = new GameObject(world, "player").AddComponent<Player>();
             player.states.create = true;
             controller.character = player;
@@ -66,6 +69,24 @@ public class RaceTests
     {
         var race = new Fixture(index).race;
         Assert.Equal((track, count, distance), (race.GetTrack(), race.GetCount(), race.GetTrackDistance()));
+    }
+
+    [Fact]
+    public void Every_place_of_the_biggest_field_has_its_caption_ready_before_play()
+    {
+        var race = new Fixture(240).race;
+        Assert.Equal(496, race.GetCount());
+        var expected = new (int place, string caption)[]
+        {
+            (1, "1st"), (2, "2nd"), (3, "3rd"), (4, "4th"), (11, "11th"), (12, "12th"), (13, "13th"),
+            (21, "21st"), (22, "22nd"), (111, "111th"), (412, "412th"), (423, "423rd"), (497, "497th"),
+        };
+        foreach (var (place, caption) in expected) Assert.Equal(caption, race.PlaceCaption(place));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int place = 1; place <= race.GetCount() + 1; place++) race.PlaceCaption(place);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A place outside the field is still captioned, made on the spot.
+        Assert.Equal("498th", race.PlaceCaption(498));
     }
 
     [Fact]
