@@ -201,14 +201,17 @@ public static class BallCatalogue
         }, week: true),
     ];
 
-    /// <summary>A fresh catalogue in display order, skins and pictures painted.</summary>
+    /// <summary>A fresh catalogue in display order, pictures painted (skins painted when drawn).</summary>
     public static List<Reference> Build()
     {
         var list = new List<Reference>(Balls.Length);
+        // Every picture is painted from one buffer; only a skin that is drawn keeps pixels of its own.
+        var painted = new byte[SkinWidth * SkinHeight * 4];
         for (int i = 0; i < Balls.Length; i++)
         {
             var b = Balls[i];
             var skin = Skin(b.name, b.paint);
+            skin.PaintInto(painted);
             list.Add(new Reference
             {
                 Index = FirstIndex + i,
@@ -216,7 +219,7 @@ public static class BallCatalogue
                 price = b.price,
                 state = b.state,
                 body = skin,
-                sprite = Picture(skin, Tunables.BallPictureSize, b.category == Category.EPIC),
+                sprite = Picture(skin.name, painted, Tunables.BallPictureSize, b.category == Category.EPIC),
             });
         }
         return list;

@@ -14,8 +14,12 @@ public static class SkinPainter
     public const int SkinWidth = 512;
     public const int SkinHeight = 256;
 
-    /// <summary>Paints a skin with <paramref name="draw"/> on a 512 × 256 canvas.</summary>
-    public static Texture2D Skin(string name, Action<SKCanvas> draw)
+    /// <summary>A skin painted with <paramref name="draw"/> on a 512 × 256 canvas when it is first
+    /// drawn; it can let go of its pixels and paint them again, the same, when next drawn.</summary>
+    public static Texture2D Skin(string name, Action<SKCanvas> draw) =>
+        new(SkinWidth, SkinHeight, "skin " + name, pixels => Paint(pixels, draw)) { repeat = true };
+
+    static void Paint(byte[] pixels, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(SkinWidth, SkinHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
@@ -24,17 +28,14 @@ public static class SkinPainter
             canvas.Clear(SKColors.White);
             draw(canvas);
         }
-        var texture = new Texture2D(SkinWidth, SkinHeight, "skin " + name) { repeat = true };
-        bitmap.GetPixelSpan().CopyTo(texture.pixels);
-        texture.Apply();
-        return texture;
+        bitmap.GetPixelSpan().CopyTo(pixels);
     }
 
-    /// <summary>The skin on a lit sphere seen slightly from above, <paramref name="size"/> pixels
-    /// square; an epic ball gets a golden halo.</summary>
-    public static Sprite Picture(Texture2D skin, int size, bool epic)
+    /// <summary>The skin (its 512 × 256 pixels) on a lit sphere seen slightly from above,
+    /// <paramref name="size"/> pixels square; an epic ball gets a golden halo.</summary>
+    public static Sprite Picture(string skinName, ReadOnlySpan<byte> skin, int size, bool epic)
     {
-        var texture = new Texture2D(size, size, skin.name + " picture");
+        var texture = new Texture2D(size, size, skinName + " picture");
         var px = texture.pixels;
         float radius = size * (epic ? 0.4f : 0.46f);
         float centre = size / 2f;
@@ -60,17 +61,17 @@ public static class SkinPainter
                 float lon = MathF.Atan2(nz, dx), lat = MathF.Acos(Math.Clamp(ny, -1f, 1f));
                 float u = lon / MathF.Tau; u -= MathF.Floor(u);
                 float v = lat / MathF.PI;
-                int sx = Math.Min(skin.width - 1, (int)(u * skin.width)), sy = Math.Min(skin.height - 1, (int)(v * skin.height));
-                int s = (sy * skin.width + sx) * 4;
+                int sx = Math.Min(SkinWidth - 1, (int)(u * SkinWidth)), sy = Math.Min(SkinHeight - 1, (int)(v * SkinHeight));
+                int s = (sy * SkinWidth + sx) * 4;
                 var n = new System.Numerics.Vector3(dx, dy, dz);
                 float diffuse = MathF.Max(0f, System.Numerics.Vector3.Dot(n, light));
                 float shade = 0.42f + 0.62f * diffuse;
                 float highlight = MathF.Pow(MathF.Max(0f, System.Numerics.Vector3.Dot(n, System.Numerics.Vector3.Normalize(light + System.Numerics.Vector3.UnitZ))), 40f) * 0.55f;
                 // A soft edge instead of a jagged one.
                 float edge = Math.Clamp((1f - MathF.Sqrt(d2)) * radius, 0f, 1f);
-                px[i] = Channel(skin.pixels[s], shade, highlight);
-                px[i + 1] = Channel(skin.pixels[s + 1], shade, highlight);
-                px[i + 2] = Channel(skin.pixels[s + 2], shade, highlight);
+                px[i] = Channel(skin[s], shade, highlight);
+                px[i + 1] = Channel(skin[s + 1], shade, highlight);
+                px[i + 2] = Channel(skin[s + 2], shade, highlight);
                 px[i + 3] = (byte)(edge * 255);
             }
         }

@@ -2,15 +2,23 @@ namespace Rollway.Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 image held in memory (painted at start-up by code). The backend uploads it to the GPU
-/// on first use and again whenever <see cref="version"/> moves.
+/// on first use and again whenever <see cref="version"/> moves. A texture made with a painter can
+/// let go of its pixels (<see cref="ReleasePixels"/>) and paints them again when next asked for
+/// them: two dozen ball skins need not sit in memory for the one on the ball.
 /// </summary>
 public sealed class Texture2D
 {
+    readonly Action<byte[]>? painter;
+    byte[]? pixelArray;
+
     public string name;
     public int width { get; }
     public int height { get; }
-    /// <summary>Row-major RGBA bytes, first row at the top of the image.</summary>
-    public byte[] pixels { get; }
+    /// <summary>Row-major RGBA bytes, first row at the top of the image; painted again first if they
+    /// were let go.</summary>
+    public byte[] pixels => pixelArray ??= Painted();
+    /// <summary>Whether the pixels are in memory now.</summary>
+    public bool hasPixels => pixelArray != null;
     /// <summary>Grows on every <see cref="Apply"/>, so the backend knows to upload again.</summary>
     public int version { get; private set; }
     /// <summary>Smooth (bilinear) sampling; off for pixel-crisp lookups.</summary>
@@ -24,7 +32,45 @@ public sealed class Texture2D
         this.width = width;
         this.height = height;
         this.name = name;
-        pixels = new byte[width * height * 4];
+        pixelArray = new byte[width * height * 4];
+    }
+
+    /// <summary>A texture whose pixels <paramref name="paint"/> writes (into zeroed bytes) when they are
+    /// first wanted, and again whenever they are wanted after <see cref="ReleasePixels"/>; it must
+    /// paint the same image each time.</summary>
+    public Texture2D(int width, int height, string name, Action<byte[]> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture needs a positive size.");
+        ArgumentNullException.ThrowIfNull(paint);
+        this.width = width;
+        this.height = height;
+        this.name = name;
+        painter = paint;
+    }
+
+    /// <summary>Writes the image into <paramref name="target"/> (width × height × 4 bytes) without
+    /// keeping it: painted there when the pixels are not in memory.</summary>
+    public void PaintInto(byte[] target)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(target.Length, width * height * 4, nameof(target));
+        if (pixelArray != null || painter == null) pixels.CopyTo(target, 0);
+        else painter(target);
+    }
+
+    /// <summary>Lets go of the pixels when the painter can make them again (false, and kept, for a
+    /// texture without one). For a texture not needed in memory: uploaded, or read and done with.</summary>
+    public bool ReleasePixels()
+    {
+        if (painter == null) return false;
+        pixelArray = null;
+        return true;
+    }
+
+    byte[] Painted()
+    {
+        var fresh = new byte[width * height * 4];
+        painter!(fresh);
+        return fresh;
     }
 
     public void SetPixel(int x, int y, Color c)

@@ -5,7 +5,8 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Rollway.Engine.Raylib.Rendering;
 
-/// <summary>The GPU copies of the engine's textures, uploaded on first use and again when a texture's version moves.</summary>
+/// <summary>The GPU copies of the engine's textures, uploaded on first use and again when a texture's
+/// version moves. A texture that can paint its pixels again lets go of them once uploaded.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     sealed class Entry
@@ -23,11 +24,13 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             e = new Entry { texture = Upload(source), version = source.version, smooth = !source.smooth, repeat = !source.repeat };
             entries.Add(source, e);
+            source.ReleasePixels();
         }
         else if (e.version != source.version)
         {
             fixed (byte* p = source.pixels) UpdateTexture(e.texture, p);
             e.version = source.version;
+            source.ReleasePixels();
         }
         if (e.smooth != source.smooth)
         {
