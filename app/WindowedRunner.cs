@@ -28,6 +28,7 @@ public static class WindowedRunner
             exitAfterScreenshot = options.FrameLimit == 0,
             quiet = options.Stats,
             uncapped = options.Uncapped,
+            rasteriserThreads = Tunables.SoftwareGlThreads,
             icon = GameIconPainter.Texture(128),
             windowDrill = options.WindowDrill,
             blurAtFrame = options.BlurAtFrame,

@@ -37,6 +37,9 @@ public static partial class Tunables
     public const float MoteTrailTime = 0.12f;
     /// <summary>Width of a mote's streak at its head: about the mote itself.</summary>
     public const float MoteTrailWidth = 0.07f;
+    /// <summary>Seconds at least between a streak's points: a mote drifts straight, so more points
+    /// draw the same line, and at 60 frames a second this is still a point a frame.</summary>
+    public const float MoteTrailPointInterval = 0.015f;
 
     /// <summary>Clones made at start per figure pool: one covers a figure's first appearance; a second
     /// in view at once is rare enough to clone then.</summary>

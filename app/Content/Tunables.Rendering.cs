@@ -24,4 +24,9 @@ public static partial class Tunables
     public const int DistantBallFrequency = 2;
     /// <summary>Radius on screen (pixels) under which the distant stand-in is drawn (6.6 % of 9 is 0.6).</summary>
     public const float DistantBallBelowPixels = 9f;
+
+    /// <summary>Threads Mesa's software rasteriser fills pixels with unless the player's environment
+    /// says otherwise: a race frame ran fastest with 8 on a 15-processor machine,
+    /// since each flush of the frame wakes every thread (docs/engine.md, Rendering).</summary>
+    public const int SoftwareGlThreads = 8;
 }

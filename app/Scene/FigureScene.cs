@@ -244,6 +244,7 @@ public static class FigureScene
         trail.sharedMaterial = art.mote;
         trail.time = Tunables.MoteTrailTime;
         trail.startWidth = Tunables.MoteTrailWidth;
+        trail.minVertexInterval = Tunables.MoteTrailPointInterval;
         trail.endWidth = 0;
         trail.startColor = new Color(1, 1, 1, Tunables.MoteAlpha);
         trail.endColor = new Color(1, 1, 1, 0);

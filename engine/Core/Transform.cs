@@ -187,12 +187,18 @@ public class Transform : Component
 
     void Invalidate()
     {
+        world.placementChanges++;
+        InvalidateTree();
+    }
+
+    void InvalidateTree()
+    {
         worldDirty = true;
         inverseDirty = true;
         worldVersion++;
         for (int i = 0; i < children.Count; i++)
         {
-            children[i].Invalidate();
+            children[i].InvalidateTree();
         }
     }
 }

@@ -29,6 +29,10 @@ public sealed class World : IDisposable
     readonly List<Behaviour> startBatch = new();
     double fixedAccumulator;
 
+    /// <summary>Grows whenever any transform of this world moves: a pass over many objects that
+    /// looks for moved ones can tell at once that none has.</summary>
+    internal int placementChanges;
+
     static readonly Dictionary<Type, (bool update, bool fixedUpdate, bool lateUpdate)> overrides = new();
 
     // Per flow of control, not per process: two worlds on two threads (parallel tests) each see

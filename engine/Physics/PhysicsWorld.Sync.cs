@@ -20,6 +20,9 @@ public sealed partial class PhysicsWorld
     // flip it between static and kinematic on frames with two physics steps.
     const int StillStepsBeforeStatic = 30;
 
+    // The world's count of moves when the free colliders were last all placed.
+    int placedAtChange = -1;
+
     void TakeOverBodies(float dt)
     {
         for (int i = 0; i < bodies.Count; i++)
@@ -78,9 +81,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Takes over transforms that code changed since the last step for colliders
-    /// without a body, placing them without sweeping (queries see them where they stand).</summary>
+    /// without a body, placing them without sweeping (queries see them where they stand). A bot
+    /// probes the lanes with dozens of queries in a row, and nothing moves in between: then every
+    /// collider is still where the last pass left it.</summary>
     void PlaceMovedColliders()
     {
+        if (placedAtChange == world.placementChanges) return;
+        placedAtChange = world.placementChanges;
         for (int i = freeColliders.Count - 1; i >= 0; i--)
         {
             var c = freeColliders[i];
@@ -127,8 +134,12 @@ public sealed partial class PhysicsWorld
     {
         JVector position = t.position;
         JQuaternion rotation = t.rotation;
-        if (body.Position != position) body.Position = position;
-        if (body.Orientation != rotation) body.Orientation = rotation;
+        bool moved = body.Position != position, turned = body.Orientation != rotation;
+        // Each of the library's setters refits the body's shapes in the tree; a ball that both
+        // moved and turned (it rolls every frame) is refitted once, with its new pose.
+        if (moved && turned) body.Data.Position = position;
+        else if (moved) body.Position = position;
+        if (turned) body.Orientation = rotation;
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ namespace Rollway.Engine.Physics;
 public sealed partial class PhysicsWorld : IDisposable
 {
     readonly JWorld sim;
+    readonly World world;
     readonly ContactTracker tracker = new();
     readonly List<Rigidbody> bodies = new();
     /// <summary>Live colliders without a body, each on one of its own.</summary>
@@ -24,6 +25,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(World world)
     {
+        this.world = world;
         sim = new JWorld
         {
             // Notifications rely on every moving body being looked at each step.

@@ -30,6 +30,9 @@ public sealed class TrailRenderer : Renderer
     public Color endColor = new(1, 1, 1, 0);
     /// <summary>How far the object moves before a new point is laid.</summary>
     public float minVertexDistance = 0.1f;
+    /// <summary>Seconds at least between new points (0: none). A trail that runs straight looks the
+    /// same with fewer points, and without it the points, and so the triangles, grow with the frame rate.</summary>
+    public float minVertexInterval;
     /// <summary>Whether new points are laid; old ones keep fading either way.</summary>
     public bool emitting = true;
 
@@ -101,7 +104,8 @@ public sealed class TrailRenderer : Renderer
         if (count == 0) newest = -1;
 
         var here = transform.position;
-        if (emitting && (count == 0 || Vector3.DistanceSquared(here, points[newest]) >= minVertexDistance * minVertexDistance))
+        if (emitting && (count == 0 || (Vector3.DistanceSquared(here, points[newest]) >= minVertexDistance * minVertexDistance
+                && now - stamps[newest] >= minVertexInterval)))
             Lay(here, now);
 
         var camera = graphics.mainCamera;

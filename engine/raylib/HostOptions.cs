@@ -18,6 +18,9 @@ public sealed record HostOptions
     public bool vsync { get; init; } = true;
     /// <summary>No frame cap and no vsync, whatever <see cref="targetFps"/> and <see cref="vsync"/> say: for measuring.</summary>
     public bool uncapped { get; init; }
+    /// <summary>Threads for a software rasteriser to fill pixels with, when the environment names
+    /// none (see <see cref="Rendering.RasteriserThreads"/>); 0 leaves the driver's own count.</summary>
+    public int rasteriserThreads { get; init; }
     /// <summary>Four-sample antialiasing; smoother edges, slower on software GL.</summary>
     public bool antialias { get; init; }
     /// <summary>Frames a second while the game is not being played (unfocused, minimised, or

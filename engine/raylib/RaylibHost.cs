@@ -56,7 +56,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Called with true or false when the window gains or loses focus (or is minimised).</summary>
     public Action<bool>? focusChanged;
 
-    public RaylibHost(HostOptions? options = null) => this.options = options ?? new HostOptions();
+    public RaylibHost(HostOptions? options = null)
+    {
+        this.options = options ?? new HostOptions();
+        // The driver reads it when the window starts; set here, before the game starts threads of its own.
+        RasteriserThreads.Apply(this.options.rasteriserThreads);
+    }
 
     /// <summary>Opens the window (once); the GPU is usable from here on. Throws
     /// <see cref="InvalidOperationException"/>, saying why and what to do, when no window can be made.</summary>

@@ -195,6 +195,9 @@ public class Bot : Ball
     void Resize(float length)
     {
         var s = vision.size;
+        // Most frames the vision is already at its full length: setting it again would still
+        // make the physics recompute the box.
+        if (s.Z == length && vision.center == new Vector3(0, 0, length / 2)) return;
         vision.size = new Vector3(s.X, s.Y, length);
         vision.center = new Vector3(0, 0, length / 2);
     }

@@ -7,7 +7,7 @@ namespace Rollway.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class BakeScratch
 {
-    public byte[] coverage = [], fill = [], rim = [], rows = [], upload = [];
+    public byte[] coverage = [], fill = [], rim = [], rows = [];
 
     /// <summary>Makes <paramref name="buffer"/> at least <paramref name="length"/> long, keeping nothing.</summary>
     public static Span<byte> Fit(ref byte[] buffer, int length)

@@ -125,7 +125,10 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
             int offset = a == 0 ? 0 : main.glyphCount;
             // Baking may give the outline a new texture: before it is bound.
             if (baked != null)
+            {
                 for (int i = first; i >= 0; i = Next(layout, a, i + 1)) baked.Ensure(layout[i].index - offset);
+                baked.Publish();
+            }
             Rlgl.SetTexture(baked?.textureId ?? TextureId(a));
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);

@@ -33,23 +33,26 @@ internal static class GlyphDilation
     static void Line(ReadOnlySpan<byte> src, int start, int stride, int count, Span<byte> dst, int dstStart, int dstStride,
         int dstCount, int margin, float before, float after)
     {
+        // The window slides a whole pixel a step: where its ends fall between pixels is the same for every j.
+        float from = -margin - before, to = -margin + after;
+        int fromPixel = (int)MathF.Floor(from), toPixel = (int)MathF.Floor(to);
+        int fromWeight = (int)MathF.Round((from - fromPixel) * 256), toWeight = (int)MathF.Round((to - toPixel) * 256);
         for (int j = 0; j < dstCount; j++)
         {
-            float from = j - margin - before, to = j - margin + after;
-            int best = Math.Max(Sample(src, start, stride, count, from), Sample(src, start, stride, count, to));
-            int k0 = Math.Max(0, (int)MathF.Ceiling(from)), k1 = Math.Min(count - 1, (int)MathF.Floor(to));
-            for (int k = k0; k <= k1; k++) best = Math.Max(best, src[start + k * stride]);
+            int a = j + fromPixel, b = j + toPixel;
+            int best = Math.Max(Sample(src, start, stride, count, a, fromWeight), Sample(src, start, stride, count, b, toWeight));
+            int k1 = Math.Min(count - 1, b);
+            for (int k = Math.Max(0, a + 1); k <= k1 && best < 255; k++) best = Math.Max(best, src[start + k * stride]);
             dst[dstStart + j * dstStride] = (byte)best;
         }
     }
 
-    /// <summary>The coverage at a fractional place along the line; nothing outside it.</summary>
-    static int Sample(ReadOnlySpan<byte> src, int start, int stride, int count, float at)
+    /// <summary>The coverage <paramref name="weight"/>/256 of the way from pixel <paramref name="i"/>
+    /// to the next; nothing outside the line.</summary>
+    static int Sample(ReadOnlySpan<byte> src, int start, int stride, int count, int i, int weight)
     {
-        int i = (int)MathF.Floor(at);
-        float f = at - i;
-        int a = i >= 0 && i < count ? src[start + i * stride] : 0;
-        int b = i + 1 >= 0 && i + 1 < count ? src[start + (i + 1) * stride] : 0;
-        return (int)MathF.Round(a + (b - a) * f);
+        int a = (uint)i < (uint)count ? src[start + i * stride] : 0;
+        int b = (uint)(i + 1) < (uint)count ? src[start + (i + 1) * stride] : 0;
+        return (a * (256 - weight) + b * weight + 128) >> 8;
     }
 }

@@ -24,6 +24,9 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
     readonly int width;
     int height;
     int rowX, rowY, rowHeight;
+    /// <summary>The texture's pixels (grey and alpha), kept so that a glyph baked adds to one upload a text.</summary>
+    byte[] pixels;
+    int changedFrom = int.MaxValue, changedTo;
     Texture2D texture;
     readonly BakeScratch scratch;
 
@@ -53,15 +56,17 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
         while (width < 4 * 2 * (widest + 2 * margin) && width < 4096) width *= 2;
         height = 1;
         while (height < tallest + 2 * margin) height *= 2;
-        texture = Blank(width, height);
+        pixels = Blank(width, height);
+        texture = Load(pixels, width, height);
     }
 
     public uint textureId => texture.Id;
 
-    /// <summary>Bytes of texture this outline holds.</summary>
-    public long bytes => (long)width * height * 2;
+    /// <summary>Bytes of texture this outline holds (and as many again for its copy in memory).</summary>
+    public long bytes => pixels.Length;
 
-    /// <summary>Bakes the glyph when it is first needed; false when it has nothing to draw.</summary>
+    /// <summary>Bakes the glyph when it is first needed (drawn once <see cref="Publish"/> is called);
+    /// false when it has nothing to draw.</summary>
     public bool Ensure(int glyph)
     {
         if (boxes[glyph].Z > 0) return true;
@@ -81,7 +86,7 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
         boxes[glyph] = new Vector4(rowX, rowY, bw, bh);
         rowX += 2 * bw;
         rowHeight = Math.Max(rowHeight, bh);
-        if (Upload(glyph)) return true;
+        if (Bake(glyph)) return true;
         boxes[glyph] = default;
         return false;
     }
@@ -92,22 +97,24 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
         int taller = height;
         while (taller < needed) taller *= 2;
         if (taller > MaxHeight) return false;
+        var more = Blank(width, taller);
+        pixels.CopyTo(more, 0);
+        pixels = more;
+        height = taller;
         // Quads drawn so far this frame still point at the old texture.
         Rlgl.DrawRenderBatchActive();
         UnloadTexture(texture);
-        height = taller;
-        texture = Blank(width, height);
-        for (int g = 0; g < boxes.Length; g++)
-            if (boxes[g].Z > 0) Upload(g);
+        texture = Load(pixels, width, height);
+        changedFrom = int.MaxValue;
         return true;
     }
 
-    /// <summary>Writes the glyph's box pair into the texture; false when its picture cannot be read.</summary>
-    bool Upload(int glyph)
+    /// <summary>Writes the glyph's box pair into the pixels; false when its picture cannot be read.</summary>
+    bool Bake(int glyph)
     {
         if (!glyphs.Coverage(glyph, ref scratch.coverage, out int w, out int h)) return false;
         var box = boxes[glyph];
-        int bw = (int)box.Z, bh = (int)box.W;
+        int bw = (int)box.Z, bh = (int)box.W, bx = (int)box.X, by = (int)box.Y;
         var plain = BakeScratch.Fit(ref scratch.fill, bw * bh);
         var rim = BakeScratch.Fit(ref scratch.rim, bw * bh);
         var coverage = scratch.coverage.AsSpan(0, w * h);
@@ -115,31 +122,43 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
         for (int y = 0; y < h; y++)
             coverage.Slice(y * w, w).CopyTo(plain.Slice((y + margin) * bw + margin, w));
         GlyphDilation.Dilate(coverage, w, h, left, right, vertical, margin, rim, bw, ref scratch.rows);
-
-        // White with the coverage as alpha, as the plain atlas is, so filtering never darkens an edge.
-        int rowBytes = 2 * bw * 2;
-        var upload = BakeScratch.Fit(ref scratch.upload, rowBytes * bh);
         for (int y = 0; y < bh; y++)
+        {
+            int row = ((by + y) * width + bx) * 2;
             for (int x = 0; x < bw; x++)
             {
-                int at = y * rowBytes + 2 * x;
-                upload[at] = 255;
-                upload[at + 1] = plain[y * bw + x];
-                upload[at + 2 * bw] = 255;
-                upload[at + 2 * bw + 1] = rim[y * bw + x];
+                pixels[row + 2 * x + 1] = plain[y * bw + x];
+                pixels[row + 2 * (bw + x) + 1] = rim[y * bw + x];
             }
-        fixed (byte* data = upload)
-            UpdateTextureRec(texture, new Rectangle(box.X, box.Y, 2 * bw, bh), data);
+        }
+        changedFrom = Math.Min(changedFrom, by);
+        changedTo = Math.Max(changedTo, by + bh);
         return true;
     }
 
-    static Texture2D Blank(int width, int height)
+    /// <summary>Hands the rows baked since the last call to the texture, in one upload.</summary>
+    public void Publish()
     {
-        var pixels = (byte*)MemAlloc((uint)(width * height * 2));
-        for (int p = 0; p < width * height; p++) { pixels[2 * p] = 255; pixels[2 * p + 1] = 0; }
-        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
+        if (changedFrom >= changedTo) return;
+        fixed (byte* data = &pixels[changedFrom * width * 2])
+            UpdateTextureRec(texture, new Rectangle(0, changedFrom, width, changedTo - changedFrom), data);
+        changedFrom = int.MaxValue;
+        changedTo = 0;
+    }
+
+    /// <summary>White with no coverage: filtering towards a glyph's edge never darkens it, as in the plain atlas.</summary>
+    static byte[] Blank(int width, int height)
+    {
+        var pixels = new byte[width * height * 2];
+        for (int p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
+        return pixels;
+    }
+
+    static Texture2D Load(byte[] pixels, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+            texture = LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
         SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }

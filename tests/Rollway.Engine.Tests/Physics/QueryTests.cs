@@ -38,6 +38,54 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_in_a_row_see_a_collider_moved_between_them_by_itself_or_by_its_parent()
+    {
+        using var world = new World();
+        var box = Scene.Box(world, "box", new Vector3(20, 0, 0), Vector3.One, layer: ShapeLayer);
+        var carrier = new GameObject(world, "carrier");
+        carrier.transform.position = new Vector3(-20, 0, 0);
+        var child = new GameObject(world, "child", carrier.transform) { layer = ShapeLayer };
+        child.AddComponent<BoxCollider>();
+        world.Load(carrier);
+        world.Step(Scene.Step);
+        var results = new List<Collider>();
+        var mask = Layers.GetMask("SHAPE");
+        string Seen() { world.Physics.OverlapBox(Vector3.Zero, new Vector3(1.2f), mask, false, results); return string.Join(" ", results.Select(c => c.name)); }
+
+        Assert.Equal("", Seen());
+        Assert.Equal("", Seen());
+        box.transform.position = Vector3.Zero;
+        Assert.Equal("box", Seen());
+        carrier.transform.position = new Vector3(0, 0, 0.5f);
+        Assert.Equal("box child", Seen());
+        box.transform.position = new Vector3(20, 0, 0);
+        Assert.Equal("child", Seen());
+    }
+
+    [Fact]
+    public void A_body_moved_and_turned_by_code_is_found_where_it_was_put_with_its_side_box()
+    {
+        using var world = new World();
+        var ball = Scene.Ball(world, "ball", new Vector3(0, 5, 0), layer: ShapeLayer);
+        ball.useGravity = false;
+        var eye = new GameObject(world, "eye", ball.transform) { layer = ShapeLayer };
+        eye.transform.localPosition = new Vector3(0, 0, 3);
+        eye.AddComponent<BoxCollider>().isTrigger = true;
+        world.Step(Scene.Step);
+        ball.transform.SetPositionAndRotation(new Vector3(10, 5, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
+        world.Step(Scene.Step);
+        var results = new List<Collider>();
+        var mask = Layers.GetMask("SHAPE");
+
+        Assert.Equal("ball", Names(world.Physics.OverlapBox(new Vector3(10, 5, 0), new Vector3(0.3f), mask, true, results), results));
+        // Turned a quarter about y, the box 3 ahead now sits 3 along +x.
+        Assert.Equal("eye", Names(world.Physics.OverlapBox(new Vector3(13, 5, 0), new Vector3(0.3f), mask, true, results), results));
+        Assert.Equal("", Names(world.Physics.OverlapBox(new Vector3(10, 5, 3), new Vector3(0.3f), mask, true, results), results));
+    }
+
+    static string Names(int count, List<Collider> results) => string.Join(" ", results.Take(count).Select(c => c.name));
+
+    [Fact]
     public void Overlap_sees_bodies_and_spheres_by_their_shape()
     {
         using var world = new World();

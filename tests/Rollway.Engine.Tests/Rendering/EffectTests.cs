@@ -23,6 +23,25 @@ public class TrailTests
         Assert.True(trail.bounds.size.Z > 3.5f);
     }
 
+    [Theory]
+    [InlineData(0f, 30)]
+    // A point at most every 3.5 frames: the head still follows the object between them.
+    [InlineData(3.5f * RenderFixture.Frame, 8)]
+    public void Points_wait_for_the_interval_and_the_head_follows_between(float interval, int expected)
+    {
+        using var f = new RenderFixture();
+        var trail = f.Add(Vector3.Zero, new TrailRenderer(64) { time = 100f, minVertexDistance = 0.01f, minVertexInterval = interval });
+        for (int i = 0; i < 30; i++)
+        {
+            trail.transform.localPosition = new Vector3(0, 0, i * 0.5f);
+            f.Step();
+        }
+        Assert.Equal(expected, trail.positionCount);
+        var mesh = trail.drawMesh!;
+        int head = mesh.drawIndexCount / 6;
+        Assert.Equal(14.5f, (mesh.vertices[head * 2].Z + mesh.vertices[head * 2 + 1].Z) / 2, 3);
+    }
+
     [Fact]
     public void Points_expire_after_the_trail_time()
     {
