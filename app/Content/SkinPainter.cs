@@ -17,19 +17,7 @@ public static class SkinPainter
     /// <summary>A skin painted with <paramref name="draw"/> on a 512 × 256 canvas when it is first
     /// drawn; it can let go of its pixels and paint them again, the same, when next drawn.</summary>
     public static Texture2D Skin(string name, Action<SKCanvas> draw) =>
-        new(SkinWidth, SkinHeight, "skin " + name, pixels => Paint(pixels, draw)) { repeat = true };
-
-    static void Paint(byte[] pixels, Action<SKCanvas> draw)
-    {
-        var info = new SKImageInfo(SkinWidth, SkinHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.White);
-            draw(canvas);
-        }
-        bitmap.GetPixelSpan().CopyTo(pixels);
-    }
+        new(SkinWidth, SkinHeight, "skin " + name, pixels => SpritePainter.PaintInto(pixels, SkinWidth, SkinHeight, SKColors.White, draw)) { repeat = true };
 
     /// <summary>The skin (its 512 × 256 pixels) on a lit sphere seen slightly from above,
     /// <paramref name="size"/> pixels square; an epic ball gets a golden halo.</summary>

@@ -10,20 +10,28 @@ namespace Rollway.App.Content;
 /// </summary>
 public static class SpritePainter
 {
-    /// <summary>Paints into a fresh transparent texture.</summary>
+    /// <summary>Paints into a fresh transparent texture, now; once it is uploaded it lets go of its
+    /// pixels and paints them again only if they are wanted again.</summary>
     public static Texture2D Paint(int width, int height, string name, Action<SKCanvas> draw)
+    {
+        var texture = new Texture2D(width, height, name, pixels => PaintInto(pixels, width, height, SKColors.Transparent, draw));
+        _ = texture.pixels;
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Runs <paramref name="draw"/> on a canvas cleared to <paramref name="background"/> and
+    /// copies the result into <paramref name="pixels"/> (RGBA, unpremultiplied).</summary>
+    public static void PaintInto(byte[] pixels, int width, int height, SKColor background, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
-            canvas.Clear(SKColors.Transparent);
+            canvas.Clear(background);
             draw(canvas);
         }
-        var texture = new Texture2D(width, height, name);
-        bitmap.GetPixelSpan().CopyTo(texture.pixels);
-        texture.Apply();
-        return texture;
+        bitmap.GetPixelSpan().CopyTo(pixels);
     }
 
     /// <summary>A white rounded rectangle, nine-sliced so it stretches to any size; tint it with the image colour.</summary>
