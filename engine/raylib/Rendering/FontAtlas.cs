@@ -141,9 +141,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         // The rasteriser's glyphs are grey; the built-in font's are grey with alpha.
         int step = img.Format switch { PixelFormat.UncompressedGrayscale => 1, PixelFormat.UncompressedGrayAlpha => 2, _ => 0 };
         if (img.Data == null || step == 0 || width <= 0 || height <= 0) return false;
-        if (into.Length < width * height) into = new byte[width * height];
+        var coverage = BakeScratch.Fit(ref into, width * height);
         var src = (byte*)img.Data;
-        for (int p = 0; p < width * height; p++) into[p] = src[p * step + step - 1];
+        for (int p = 0; p < coverage.Length; p++) coverage[p] = src[p * step + step - 1];
         return true;
     }
 

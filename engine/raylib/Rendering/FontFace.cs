@@ -82,18 +82,6 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         return baked;
     }
 
-    /// <summary>Bytes of texture held by the outlines baked so far.</summary>
-    public long outlineBytes
-    {
-        get
-        {
-            long sum = 0;
-            foreach (var set in outlines)
-                foreach (var baked in set.Values) sum += baked.bytes;
-            return sum;
-        }
-    }
-
     /// <summary>The next glyph at or after <paramref name="i"/> of the layout that atlas
     /// <paramref name="atlas"/> draws, or −1.</summary>
     int Next(TextLayout layout, int atlas, int i)

@@ -64,9 +64,6 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
 
     public uint textureId => texture.Id;
 
-    /// <summary>Bytes of texture this outline holds (and as many again for its copy in memory).</summary>
-    public long bytes => (long)width * height * 2;
-
     /// <summary>Bakes the glyph when it is first needed (drawn once <see cref="Publish"/> is called);
     /// false when it has nothing to draw.</summary>
     public bool Ensure(int glyph)
