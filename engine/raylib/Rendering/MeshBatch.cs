@@ -25,6 +25,8 @@ internal sealed unsafe class MeshBatch : IDisposable
     const int MadeAtStart = 8;
 
     readonly List<RlMesh> buffers = new(MadeAtStart);
+    // What each closed buffer of the frame holds.
+    readonly List<(int vertices, int indices)> filled = new(MadeAtStart);
     readonly MeshGatherer gatherer = new();
     int next, vertices, indices;
 
@@ -67,20 +69,35 @@ internal sealed unsafe class MeshBatch : IDisposable
     public bool Flush(RlMaterial material)
     {
         if (indices == 0) return false;
-        var gpu = buffers[next];
-        UpdateMeshBuffer(gpu, 0, gpu.Vertices, vertices * sizeof(Vector3), 0);
-        UpdateMeshBuffer(gpu, 1, gpu.TexCoords, vertices * sizeof(Vector2), 0);
-        UpdateMeshBuffer(gpu, 2, gpu.Normals, vertices * sizeof(Vector3), 0);
-        UpdateMeshBuffer(gpu, 3, gpu.Colors, vertices * 4, 0);
-        UpdateMeshBuffer(gpu, 6, gpu.Indices, indices * sizeof(ushort), 0);
-        gpu.TriangleCount = indices / 3;
-        DrawMesh(gpu, material, Matrix4x4.Identity);
-        next++;
-        vertices = indices = 0;
+        Draw(Close(), material);
         return true;
     }
 
-    /// <summary>Call once per frame, after the last flush: the buffers are free again.</summary>
+    /// <summary>Ends the open batch without touching the GPU, for <see cref="Draw"/> later in the
+    /// frame, and returns its buffer; the next <see cref="Add"/> starts another.</summary>
+    public int Close()
+    {
+        if (filled.Count == next) filled.Add(default);
+        filled[next] = (vertices, indices);
+        vertices = indices = 0;
+        return next++;
+    }
+
+    /// <summary>Hands a closed batch of this frame to the GPU and draws it (see <see cref="Flush"/>).</summary>
+    public void Draw(int buffer, RlMaterial material)
+    {
+        var gpu = buffers[buffer];
+        var (vertexCount, indexCount) = filled[buffer];
+        UpdateMeshBuffer(gpu, 0, gpu.Vertices, vertexCount * sizeof(Vector3), 0);
+        UpdateMeshBuffer(gpu, 1, gpu.TexCoords, vertexCount * sizeof(Vector2), 0);
+        UpdateMeshBuffer(gpu, 2, gpu.Normals, vertexCount * sizeof(Vector3), 0);
+        UpdateMeshBuffer(gpu, 3, gpu.Colors, vertexCount * 4, 0);
+        UpdateMeshBuffer(gpu, 6, gpu.Indices, indexCount * sizeof(ushort), 0);
+        gpu.TriangleCount = indexCount / 3;
+        DrawMesh(gpu, material, Matrix4x4.Identity);
+    }
+
+    /// <summary>Call once per frame, after the last draw: the buffers are free again.</summary>
     public void EndFrame() => next = 0;
 
     static RlMesh NewBuffer()
