@@ -316,13 +316,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return mesh;
     }
 
-    /// <summary>What drawing <paramref name="mesh"/> for <paramref name="r"/> needs. Without a texture
-    /// a mesh of one-coloured faces is drawn from its twin with shared corners, which hands the GPU
-    /// under half the vertices for the same picture.</summary>
+    /// <summary>What drawing <paramref name="mesh"/> for <paramref name="r"/> needs. A mesh whose faces
+    /// each read one texel of a crisp texture is drawn from its twin with the texels in its colours,
+    /// without the texture; then, without a texture, a mesh of one-coloured faces is drawn from its
+    /// twin with shared corners, which hands the GPU under half the vertices for the same picture.</summary>
     DrawState StateOf(Renderer r, ref Mesh? mesh)
     {
         var m = r.drawMaterial;
         var texture = r.drawTexture;
+        if (texture is { smooth: false } && mesh?.TexelColouredTwin(texture) is { } coloured)
+        {
+            mesh = coloured;
+            texture = null;
+        }
         bool isLit = m.shader == ShaderKind.Lit;
         var shader = texture != null ? (isLit ? lit : unlit) : (isLit ? litPlain : unlitPlain);
         if (texture == null && mesh?.SharedCornersTwin() is { } twin)
