@@ -61,6 +61,8 @@ public class Element : Entity
         if (shadesEachVertex)
         {
             mesh = filter.mesh;
+            // Repainted at every use: not worth a cheaper copy for drawing that the next paint undoes.
+            mesh.isDynamic = true;
             vertices = mesh.vertices;
             if (colors.Length != vertices.Length) colors = new Color[vertices.Length];
             return;

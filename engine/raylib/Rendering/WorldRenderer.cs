@@ -113,6 +113,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// step and before the frame's drawing begins (or leave it to <see cref="Render"/>).</summary>
     public void Prepare(World world, int width, int height)
     {
+        if (twinsMadeFor != world) MakeTwins(world);
         var graphics = world.Graphics;
         SortCameras(graphics);
         while (passes.Count < cameras.Count) passes.Add(new CameraPass());
@@ -302,6 +303,33 @@ internal sealed unsafe class WorldRenderer : IDisposable
         opaque.Sort(opaqueOrder);
         blended.Sort(blendedOrder);
         BlendedDraw.Gather(blended);
+    }
+
+    World? twinsMadeFor;
+
+    /// <summary>Makes the drawing twins of every mesh in the world, switched off or not, and of their
+    /// stand-ins, before its first frame: made when first drawn, a pooled obstacle's first appearance
+    /// in a race would allocate.</summary>
+    void MakeTwins(World world)
+    {
+        twinsMadeFor = world;
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) MakeTwins(roots[i].transform);
+    }
+
+    void MakeTwins(Transform t)
+    {
+        var components = t.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer r || r is TextMesh) continue;
+            for (var mesh = r.drawMesh; mesh != null; mesh = mesh.distant)
+            {
+                var drawn = mesh;
+                StateOf(r, ref drawn);
+            }
+        }
+        for (int i = 0; i < t.childCount; i++) MakeTwins(t.GetChild(i));
     }
 
     /// <summary>The coarsest of the mesh's stand-ins whose threshold the object's radius on screen is under.</summary>
