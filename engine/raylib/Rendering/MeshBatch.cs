@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Mesh = Rollway.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
@@ -13,6 +14,9 @@ namespace Rollway.Engine.Raylib.Rendering;
 /// than a draw call each on software GL, and triangles the camera cannot show are left out there
 /// (see <see cref="MeshGatherer"/>). Each flush fills the next of a growing set of GPU buffers,
 /// so a buffer is never rewritten while an earlier draw of the frame may still read it.
+/// Every batch is gathered in one shared set of arrays and copied to its buffer when flushed; the
+/// buffers are made empty, so software GL (which keeps them in system memory) only holds the part
+/// a flush has ever filled rather than room for 16384 vertices in each.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -26,6 +30,10 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     readonly List<RlMesh> buffers = new(MadeAtStart);
     readonly MeshGatherer gatherer = new();
+    readonly Vector3* positions = New<Vector3>(MaxVertices), normals = New<Vector3>(MaxVertices);
+    readonly Vector2* uv = New<Vector2>(MaxVertices);
+    readonly byte* colours = New<byte>(MaxVertices * 4);
+    readonly ushort* indexes = New<ushort>(MaxIndices);
     int next, vertices, indices;
 
     public MeshBatch()
@@ -45,15 +53,13 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <paramref name="model"/> and tinted by <paramref name="tint"/>.</summary>
     public void Add(Mesh source, in Matrix4x4 model, Color tint, in ViewCull view)
     {
-        if (next == buffers.Count) buffers.Add(NewBuffer());
-        var gpu = buffers[next];
         var streams = new MeshGatherer.Streams
         {
-            positions = new Span<Vector3>(gpu.Vertices, MaxVertices),
-            normals = new Span<Vector3>(gpu.Normals, MaxVertices),
-            uv = new Span<Vector2>(gpu.TexCoords, MaxVertices),
-            colours = new Span<byte>(gpu.Colors, MaxVertices * 4),
-            indexes = new Span<ushort>(gpu.Indices, MaxIndices),
+            positions = new Span<Vector3>(positions, MaxVertices),
+            normals = new Span<Vector3>(normals, MaxVertices),
+            uv = new Span<Vector2>(uv, MaxVertices),
+            colours = new Span<byte>(colours, MaxVertices * 4),
+            indexes = new Span<ushort>(indexes, MaxIndices),
             vertices = vertices,
             indices = indices,
         };
@@ -67,12 +73,13 @@ internal sealed unsafe class MeshBatch : IDisposable
     public bool Flush(RlMaterial material)
     {
         if (indices == 0) return false;
+        if (next == buffers.Count) buffers.Add(NewBuffer());
         var gpu = buffers[next];
-        UpdateMeshBuffer(gpu, 0, gpu.Vertices, vertices * sizeof(Vector3), 0);
-        UpdateMeshBuffer(gpu, 1, gpu.TexCoords, vertices * sizeof(Vector2), 0);
-        UpdateMeshBuffer(gpu, 2, gpu.Normals, vertices * sizeof(Vector3), 0);
-        UpdateMeshBuffer(gpu, 3, gpu.Colors, vertices * 4, 0);
-        UpdateMeshBuffer(gpu, 6, gpu.Indices, indices * sizeof(ushort), 0);
+        UpdateMeshBuffer(gpu, Position, positions, vertices * sizeof(Vector3), 0);
+        UpdateMeshBuffer(gpu, TexCoord, uv, vertices * sizeof(Vector2), 0);
+        UpdateMeshBuffer(gpu, Normal, normals, vertices * sizeof(Vector3), 0);
+        UpdateMeshBuffer(gpu, Colour, colours, vertices * 4, 0);
+        UpdateMeshBuffer(gpu, Indices, indexes, indices * sizeof(ushort), 0);
         gpu.TriangleCount = indices / 3;
         DrawMesh(gpu, material, Matrix4x4.Identity);
         next++;
@@ -83,21 +90,42 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <summary>Call once per frame, after the last flush: the buffers are free again.</summary>
     public void EndFrame() => next = 0;
 
-    static RlMesh NewBuffer()
+    // raylib's vertex buffer slots, which are also its shaders' attribute locations.
+    const int Position = 0, TexCoord = 1, Normal = 2, Colour = 3, Indices = 6;
+    // UnloadMesh releases this many slots.
+    const int BufferSlots = 9;
+
+    /// <summary>A buffer laid out as raylib's UploadMesh lays out a dynamic mesh, but made without
+    /// data. Its indices point at the shared ones only so that raylib draws it indexed.</summary>
+    RlMesh NewBuffer()
     {
-        var m = new RlMesh(MaxVertices, MaxIndices / 3);
-        m.AllocVertices();
-        m.AllocTexCoords();
-        m.AllocNormals();
-        m.AllocColors();
-        m.AllocIndices();
-        UploadMesh(ref m, true);
+        var m = new RlMesh(MaxVertices, MaxIndices / 3) { VboId = New<uint>(BufferSlots), Indices = indexes };
+        m.VaoId = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(m.VaoId);
+        Attribute(ref m, Position, 3, Rlgl.FLOAT, sizeof(Vector3), false);
+        Attribute(ref m, TexCoord, 2, Rlgl.FLOAT, sizeof(Vector2), false);
+        Attribute(ref m, Normal, 3, Rlgl.FLOAT, sizeof(Vector3), false);
+        Attribute(ref m, Colour, 4, Rlgl.UNSIGNED_BYTE, 4, true);
+        m.VboId[Indices] = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
         return m;
+    }
+
+    static void Attribute(ref RlMesh m, int slot, int components, int type, int bytesPerVertex, bool normalized)
+    {
+        m.VboId[slot] = Rlgl.LoadVertexBuffer(null, MaxVertices * bytesPerVertex, true);
+        Rlgl.SetVertexAttribute((uint)slot, components, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)slot);
     }
 
     public void Dispose()
     {
-        foreach (var m in buffers) UnloadMesh(m);
+        foreach (var m in buffers) UnloadMesh(m with { Indices = null });
         buffers.Clear();
+        MemFree(positions);
+        MemFree(normals);
+        MemFree(uv);
+        MemFree(colours);
+        MemFree(indexes);
     }
 }
