@@ -71,9 +71,11 @@ public sealed class FrameStats
         frameStart = Stopwatch.GetTimestamp();
     }
 
-    public void EndFrame()
+    /// <param name="otherMs">Time inside the frame spent on work of another one (showing the frame
+    /// before it), left out of this frame's time.</param>
+    public void EndFrame(double otherMs = 0)
     {
-        long ticks = Stopwatch.GetTimestamp() - frameStart;
+        long ticks = Math.Max(0, Stopwatch.GetTimestamp() - frameStart - (long)(otherMs * Stopwatch.Frequency / 1000));
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         Frames++;
         if (Frames == 1) FirstFrameMs = SinceProcessStart();

@@ -121,7 +121,8 @@ public static class WindowedRunner
         void Probe() { if (options.Hue != null) LookProbes.Write(session.Scene, options.Screenshot + ".probes.json"); }
         host.afterRender = h =>
         {
-            stats?.EndFrame();
+            // Showing the frame before, when it waited for this one's step, is not this frame's work.
+            stats?.EndFrame(h.showMilliseconds);
             rates?.EndFrame(session.StateIndex);
             stats?.NoteIdle(h.idle);
             session.AfterFrame();

@@ -192,5 +192,23 @@ public sealed class Mesh
         return paintMask = mask;
     }
 
+    Mesh? sharedCorners;
+    int sharedCornersVersion = -1;
+    bool sharedCornersGivenUp;
+
+    /// <summary>This mesh with its triangles sharing corners (see <see cref="SharedCorners"/>), for
+    /// drawing without a texture in each face's last corner's colour; null when it would not be the
+    /// same picture or saves nothing. Made once: a mesh rewritten after that (trails, a foot
+    /// repainted each frame) is drawn as it is from then on.</summary>
+    internal Mesh? SharedCornersTwin()
+    {
+        if (sharedCornersVersion == version) return sharedCorners;
+        if (isDynamic || drawIndexCount >= 0 || sharedCornersGivenUp) return null;
+        sharedCornersGivenUp = sharedCornersVersion >= 0;
+        sharedCorners = sharedCornersGivenUp ? null : SharedCorners.Of(this);
+        sharedCornersVersion = version;
+        return sharedCorners;
+    }
+
     public override string ToString() => name;
 }

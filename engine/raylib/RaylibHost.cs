@@ -9,7 +9,9 @@ namespace Rollway.Engine.Raylib;
 /// <summary>
 /// The desktop host: opens a resizable window and runs the frame loop — poll the window, step the
 /// world by the frame's time, draw the world's cameras and its canvases, optionally write one frame
-/// to a PNG — until the window closes, a limit is reached or <see cref="RequestExit"/> is called.
+/// to a PNG, show it and wait out the frame cap — until the window closes, a limit is reached or
+/// <see cref="RequestExit"/> is called. When frames have no time to spare, a drawn frame is shown
+/// only after the next one has stepped, so the rasteriser fills it meanwhile (<see cref="FrameOverlap"/>).
 /// F11 toggles full screen; the world freezes while the window is unfocused or minimised unless
 /// <see cref="HostOptions.pauseOnFocusLoss"/> is off, and while the game is not being played the
 /// loop draws at <see cref="HostOptions.idleFps"/>.
@@ -23,8 +25,15 @@ public sealed class RaylibHost : IDisposable
     bool exitRequested;
     WindowDrill? drill;
     bool focused = true;
-    // The rate the player's frame cap asks for (0: none).
+    // The rate the player's frame cap asks for (0: none), and whether the swap waits for the monitor.
     int targetFps;
+    bool vsync;
+    readonly FramePacer pacer = new();
+    readonly FrameOverlap overlap = new();
+    // A frame drawn and flushed but not yet shown: the next frame steps first (see FrameOverlap).
+    bool pending;
+    long pendingSince;
+    double hiddenSeconds;
 
     public HostOptions options { get; }
     public bool isOpen { get; private set; }
@@ -38,6 +47,11 @@ public sealed class RaylibHost : IDisposable
     public int drawCalls => worldRenderer?.drawCalls ?? 0;
     /// <summary>Milliseconds the last frame spent issuing its drawing (world and UI), before the buffer swap.</summary>
     public double renderMilliseconds { get; private set; }
+    /// <summary>Milliseconds the last frame spent, after its step, showing the frame before it
+    /// (swap and cap's wait); 0 when that one was shown at once.</summary>
+    public double showMilliseconds { get; private set; }
+    /// <summary>Whether the last frame was left to be shown after the next one steps.</summary>
+    public bool overlapped => overlap.overlapped;
 
     /// <summary>With <see cref="HostOptions.windowDrill"/>: the first change after which the window did not draw, or null.</summary>
     public string? windowDrillFailure => drill?.failure;
@@ -46,7 +60,7 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Called every frame after the window is polled and before the world steps.</summary>
     public Action<RaylibHost>? beforeStep;
-    /// <summary>Called every frame after drawing, before the frame is shown.</summary>
+    /// <summary>Called every frame after drawing, before the frame is shown (read it back here).</summary>
     public Action<RaylibHost>? afterRender;
     /// <summary>Asked every frame whether the game is not being played although the window has focus (a paused run).</summary>
     public Func<bool>? idleWhen;
@@ -85,7 +99,7 @@ public sealed class RaylibHost : IDisposable
         Place();
         ClearWindowState(ConfigFlags.HiddenWindow);
         targetFps = options.uncapped ? 0 : options.targetFps;
-        SetTargetFPS(targetFps);
+        vsync = options.vsync && !options.uncapped;
         if (options.fullscreen) ToggleFullscreen();
         textures = new TextureCache();
         fonts = new FontCache();
@@ -145,6 +159,8 @@ public sealed class RaylibHost : IDisposable
         lastWorld = world;
         world.Input.source ??= new RaylibInputSource();
         exitRequested = false;
+        // Building this world took a while; that time is no frame of it.
+        pacer.Restart();
         while (!exitRequested && !WindowShouldClose())
         {
             RunFrame(world);
@@ -152,11 +168,21 @@ public sealed class RaylibHost : IDisposable
             if (options.maxSeconds > 0 && world.Time.unscaledTime >= options.maxSeconds) break;
             if (screenshotWritten != null && options.exitAfterScreenshot) break;
         }
+        // This world's last frame is shown before the loop leaves it; nothing more of it is stepped.
+        ShowPending();
     }
 
+    // The frame's order: input (polled at the end of the last frame) → step → show the last frame
+    // if it was left pending → draw → show this one now, or flush it and leave it pending while
+    // the next frame polls and steps → poll.
     void RunFrame(World world)
     {
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (IsKeyPressed(KeyboardKey.F11))
+        {
+            // The pending frame was drawn for the window as it is.
+            ShowPending();
+            ToggleFullscreen();
+        }
         bool blurred = options.blurAtFrame > 0 && frameCount + 1 >= options.blurAtFrame;
         bool nowFocused = IsWindowFocused() && !IsWindowMinimized() && !blurred;
         if (nowFocused != focused)
@@ -164,14 +190,18 @@ public sealed class RaylibHost : IDisposable
             focused = nowFocused;
             focusChanged?.Invoke(focused);
         }
-        Throttle(!focused || (idleWhen?.Invoke() ?? false));
+        // The wait at the frame's end follows the idle rate from this frame on, and play's rate as soon as it ends.
+        idle = !focused || (idleWhen?.Invoke() ?? false);
         int width = GetScreenWidth(), height = GetScreenHeight();
         world.Graphics.SetScreenSize(width, height);
 
         paused = (options.pauseOnFocusLoss || blurred) && !focused;
         if (SkipStill()) return;
         beforeStep?.Invoke(this);
-        if (!paused) world.Step(GetFrameTime());
+        if (!paused) world.Step((float)pacer.frameSeconds);
+        long shown = Stopwatch.GetTimestamp();
+        ShowPending();
+        showMilliseconds = Stopwatch.GetElapsedTime(shown).TotalMilliseconds;
 
         long start = Stopwatch.GetTimestamp();
         BeginDrawing();
@@ -184,7 +214,36 @@ public sealed class RaylibHost : IDisposable
         drill?.AfterDraw(frameCount);
         // An idle frame that is skipped still counts, so the shot is taken at the first drawn frame from N on.
         if (options.screenshotPath != null && screenshotWritten == null && frameCount >= options.screenshotFrame) WriteScreenshot(options.screenshotPath);
-        EndDrawing();
+        if (overlap.Next(period, vsync, pacer.busySeconds, hiddenSeconds))
+        {
+            // The rasteriser fills this frame while the next one polls and steps.
+            GpuFlush.Now();
+            pending = true;
+            pendingSince = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            hiddenSeconds = 0;
+            Show();
+        }
+        PollInputEvents();
+    }
+
+    // The cap's period: the idle rate's while idle, none when uncapped.
+    double period => idle ? 1.0 / Math.Max(1, options.idleFps) : targetFps > 0 ? 1.0 / targetFps : 0;
+
+    void Show()
+    {
+        SwapScreenBuffer();
+        pacer.EndPeriod(period);
+    }
+
+    void ShowPending()
+    {
+        if (!pending) return;
+        pending = false;
+        hiddenSeconds = Stopwatch.GetElapsedTime(pendingSince).TotalSeconds;
+        Show();
     }
 
     /// <summary>An idle frame that would draw what is already on screen (the world frozen, or
@@ -198,9 +257,10 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         if (stillFrames++ % Math.Max(1, options.idleRepaintEvery) == 0) return false;
+        ShowPending();
         frameCount++;
+        pacer.EndPeriod(period);
         PollInputEvents();
-        WaitTime(1.0 / Math.Max(1, options.idleFps));
         return true;
     }
 
@@ -218,14 +278,6 @@ public sealed class RaylibHost : IDisposable
     {
         int rate = GetMonitorRefreshRate(GetCurrentMonitor());
         return rate is >= 30 and <= 1000 ? rate : 60;
-    }
-
-    // The frame's wait at its end follows the rate set here, so play resumes at full rate at once.
-    void Throttle(bool nowIdle)
-    {
-        if (nowIdle == idle) return;
-        idle = nowIdle;
-        SetTargetFPS(idle ? options.idleFps : targetFps);
     }
 
     /// <summary>Writes what has been drawn this frame to a PNG file (call from <see cref="afterRender"/>).</summary>
@@ -298,7 +350,7 @@ public sealed class RaylibHost : IDisposable
         else ClearWindowState(ConfigFlags.VSyncHint);
         // A driver may not honour vsync (software GL): the monitor's rate then caps the frames.
         targetFps = vsync ? MonitorRate() : fps;
-        if (!idle) SetTargetFPS(targetFps);
+        this.vsync = vsync;
     }
 
     public void Dispose()

@@ -39,4 +39,18 @@ public class FrameStatsTests
         // A run shorter than its warm-up measured nothing, and says 0 rather than dividing by it.
         if (wallClock) Assert.Equal(frames > 10, fps.GetDouble() > 0);
     }
+
+    [Fact]
+    public void Time_spent_on_another_frame_is_left_out_and_never_makes_a_frame_negative()
+    {
+        var stats = new FrameStats(warmupFrames: 0);
+        for (int i = 0; i < 20; i++)
+        {
+            stats.BeginFrame();
+            Thread.Sleep(2);
+            // More than the frame took: it counts as a frame of no time, not as a negative one.
+            stats.EndFrame(otherMs: 10_000);
+        }
+        Assert.Equal(0.01, stats.Percentile(99));
+    }
 }

@@ -13,9 +13,10 @@ internal static class ShaderSources
     /// each vertex of a face carries the face's normal and the light is the same at every pixel of
     /// it, while software GL pays for every value it carries to a pixel and every sum it does there.
     /// The fog's clearness is carried unclamped: it is linear in depth, so it reaches each pixel
-    /// exactly as if worked out there.</summary>
-    public static string WorldVertex(bool lit) =>
-        "#version 330\n" + (lit ? "#define LIT\n" : "") + """
+    /// exactly as if worked out there. <c>FLAT</c> takes each triangle's colour from its last corner
+    /// alone, for meshes whose corners are shared (see SharedCorners).</summary>
+    public static string WorldVertex(bool lit, bool flat = false) =>
+        "#version 330\n" + (lit ? "#define LIT\n" : "") + Flat(flat) + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -33,7 +34,7 @@ internal static class ShaderSources
         uniform vec2 fogLine;
 
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+        FACE_COLOUR out vec4 fragColor;
         out float fragClear;
 
         void main()
@@ -54,10 +55,10 @@ internal static class ShaderSources
 
     /// <summary>The fragment shader; <c>TEXTURED</c> switches the texture on (without it the surface
     /// samples nothing: software GL pays for every sample, and a white texture changes no colour).</summary>
-    public static string WorldFragment(bool textured) =>
-        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + """
+    public static string WorldFragment(bool textured, bool flat = false) =>
+        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + Flat(flat) + """
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        FACE_COLOUR in vec4 fragColor;
         in float fragClear;
 
         uniform sampler2D texture0;
@@ -75,6 +76,8 @@ internal static class ShaderSources
             finalColor = vec4(mix(fogColor, colour.rgb, clamp(fragClear, 0.0, 1.0)), colour.a);
         }
         """;
+
+    static string Flat(bool flat) => flat ? "#define FACE_COLOUR flat\n" : "#define FACE_COLOUR\n";
 
     /// <summary>Blends the frame towards its luminance by <c>intensity</c> (0 leaves it as it is).</summary>
     public const string GreyscaleFragment = """

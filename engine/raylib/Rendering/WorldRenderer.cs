@@ -52,6 +52,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly WorldShader unlit = new(lit: false, textured: true);
     readonly WorldShader litPlain = new(lit: true, textured: false);
     readonly WorldShader unlitPlain = new(lit: false, textured: false);
+    readonly WorldShader litFlat = new(lit: true, textured: false, flat: true);
+    readonly WorldShader unlitFlat = new(lit: false, textured: false, flat: true);
     readonly Shader greyscale;
     readonly int greyscaleIntensity;
     readonly MeshCache meshes = new();
@@ -94,6 +96,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         unlit.SetFrame(graphics.renderSettings);
         litPlain.SetFrame(graphics.renderSettings);
         unlitPlain.SetFrame(graphics.renderSettings);
+        litFlat.SetFrame(graphics.renderSettings);
+        unlitFlat.SetFrame(graphics.renderSettings);
 
         SortCameras(graphics);
         var main = graphics.mainCamera;
@@ -228,8 +232,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (!frustum.Intersects(bounds)) continue;
             var m = r.drawMaterial;
             float distance = Vector3.Dot(bounds.center - eye, ahead);
-            var state = StateOf(r);
-            var item = new DrawItem { renderer = r, mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit), distance = distance, queue = m.renderQueue, order = r.sortingOrder, state = StateIndex(state) };
+            var mesh = Pick(r, distance, camera.orthographic, pixelsPerUnit);
+            var state = StateOf(r, ref mesh);
+            var item = new DrawItem { renderer = r, mesh = mesh, distance = distance, queue = m.renderQueue, order = r.sortingOrder, state = StateIndex(state) };
             if (m.isTransparent || r is TextMesh)
             {
                 item.screen = ScreenArea.Of(r.bounds, view, projection, state.curvature);
@@ -254,11 +259,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return mesh;
     }
 
-    DrawState StateOf(Renderer r)
+    /// <summary>What drawing <paramref name="mesh"/> for <paramref name="r"/> needs. Without a texture
+    /// a mesh of one-coloured faces is drawn from its twin with shared corners, which hands the GPU
+    /// under half the vertices for the same picture.</summary>
+    DrawState StateOf(Renderer r, ref Mesh? mesh)
     {
         var m = r.drawMaterial;
         var texture = r.drawTexture;
-        var shader = m.shader == ShaderKind.Lit ? (texture != null ? lit : litPlain) : (texture != null ? unlit : unlitPlain);
+        bool isLit = m.shader == ShaderKind.Lit;
+        var shader = texture != null ? (isLit ? lit : unlit) : (isLit ? litPlain : unlitPlain);
+        if (texture == null && mesh?.SharedCornersTwin() is { } twin)
+        {
+            mesh = twin;
+            shader = isLit ? litFlat : unlitFlat;
+        }
         return new DrawState(shader, texture, m.doubleSided, WorldShader.CurvatureOf(m));
     }
 
@@ -332,6 +346,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         unlit.Dispose();
         litPlain.Dispose();
         unlitPlain.Dispose();
+        litFlat.Dispose();
+        unlitFlat.Dispose();
         UnloadShader(greyscale);
         if (hasFrame) UnloadRenderTexture(frame);
         // The default material's shader and texture are raylib's own: free only its map array.

@@ -7,7 +7,8 @@ using Material = Rollway.Engine.Rendering.Material;
 namespace Rollway.Engine.Raylib.Rendering;
 
 /// <summary>
-/// One compiled world shader (lit or unlit, textured or not) and its uniform locations. Frame-wide values (light,
+/// One compiled world shader (lit or unlit, textured or not, colour blended across a face or
+/// taken from its last corner) and its uniform locations. Frame-wide values (light,
 /// fog) are set once per frame; the bend only when it differs from what the program holds.
 /// </summary>
 internal sealed class WorldShader : IDisposable
@@ -16,9 +17,9 @@ internal sealed class WorldShader : IDisposable
     readonly int curvature, lightDirection, lightColor, ambientColor, fogColor, fogLine;
     Vector2 lastCurvature = new(float.NaN);
 
-    public WorldShader(bool lit, bool textured)
+    public WorldShader(bool lit, bool textured, bool flat = false)
     {
-        shader = LoadShaderFromMemory(ShaderSources.WorldVertex(lit), ShaderSources.WorldFragment(textured));
+        shader = LoadShaderFromMemory(ShaderSources.WorldVertex(lit, flat), ShaderSources.WorldFragment(textured, flat));
         curvature = GetShaderLocation(shader, "curvature");
         lightDirection = GetShaderLocation(shader, "lightDirection");
         lightColor = GetShaderLocation(shader, "lightColor");
