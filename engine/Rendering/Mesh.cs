@@ -192,23 +192,17 @@ public sealed class Mesh
         return paintMask = mask;
     }
 
-    Mesh? sharedCorners;
-    int sharedCornersVersion = -1;
-    bool sharedCornersGivenUp;
+    MeshTwin sharedCorners, texelColoured;
 
     /// <summary>This mesh with its triangles sharing corners (see <see cref="SharedCorners"/>), for
     /// drawing without a texture in each face's last corner's colour; null when it would not be the
-    /// same picture or saves nothing. Made once: a mesh rewritten after that (trails, a foot
-    /// repainted each frame) is drawn as it is from then on.</summary>
-    internal Mesh? SharedCornersTwin()
-    {
-        if (sharedCornersVersion == version) return sharedCorners;
-        if (isDynamic || drawIndexCount >= 0 || sharedCornersGivenUp) return null;
-        sharedCornersGivenUp = sharedCornersVersion >= 0;
-        sharedCorners = sharedCornersGivenUp ? null : SharedCorners.Of(this);
-        sharedCornersVersion = version;
-        return sharedCorners;
-    }
+    /// same picture or saves nothing.</summary>
+    internal Mesh? SharedCornersTwin() => sharedCorners.Get(this, null, static (mesh, _) => SharedCorners.Of(mesh));
+
+    /// <summary>This mesh with <paramref name="texture"/>'s texels multiplied into its colours, for
+    /// drawing without the texture (see <see cref="TexelColours"/>); null when some face would not
+    /// be one texel.</summary>
+    internal Mesh? TexelColouredTwin(Texture2D texture) => texelColoured.Get(this, texture, static (mesh, t) => TexelColours.Of(mesh, t!));
 
     public override string ToString() => name;
 }

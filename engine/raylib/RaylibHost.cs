@@ -199,6 +199,8 @@ public sealed class RaylibHost : IDisposable
         if (SkipStill()) return;
         beforeStep?.Invoke(this);
         if (!paused) world.Step((float)pacer.frameSeconds);
+        // While the GPU still fills the last frame, this one's culling and gathering can go ahead too.
+        if (pending) worldRenderer!.Prepare(world, width, height);
         long shown = Stopwatch.GetTimestamp();
         ShowPending();
         showMilliseconds = Stopwatch.GetElapsedTime(shown).TotalMilliseconds;

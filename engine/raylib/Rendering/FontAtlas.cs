@@ -118,7 +118,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         float scale = size / font.BaseSize;
         var info = font.Glyphs[glyph];
         var rec = font.Recs[glyph];
-        float pad = font.GlyphPadding;
+        // The padding round a glyph is clear: a texel of it covers what filtering reads past the glyph.
+        float pad = Math.Min(font.GlyphPadding, 1);
         rect = new Vector4(x + (info.OffsetX - pad) * scale, lineTop + (info.OffsetY - pad) * scale,
             (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
         float tw = font.Texture.Width, th = font.Texture.Height;

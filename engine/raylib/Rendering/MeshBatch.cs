@@ -13,10 +13,9 @@ namespace Rollway.Engine.Raylib.Rendering;
 /// vertices are moved into world space and their colour multiplied in on the CPU, which costs less
 /// than a draw call each on software GL, and triangles the camera cannot show are left out there
 /// (see <see cref="MeshGatherer"/>). Each flush fills the next of a growing set of GPU buffers,
-/// so a buffer is never rewritten while an earlier draw of the frame may still read it.
-/// Every batch is gathered in one shared set of arrays and copied to its buffer when flushed; the
-/// buffers are made empty, so software GL (which keeps them in system memory) only holds the part
-/// a flush has ever filled rather than room for 16384 vertices in each.
+/// so a buffer is never rewritten while an earlier draw of the frame may still read it. The GPU
+/// buffers are made empty, so software GL (which keeps them in system memory) holds only the part
+/// a draw has ever filled rather than room for 16384 vertices in each.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -29,11 +28,9 @@ internal sealed unsafe class MeshBatch : IDisposable
     const int MadeAtStart = 8;
 
     readonly List<RlMesh> buffers = new(MadeAtStart);
+    // What each closed buffer of the frame holds.
+    readonly List<(int vertices, int indices)> filled = new(MadeAtStart);
     readonly MeshGatherer gatherer = new();
-    readonly Vector3* positions = New<Vector3>(MaxVertices), normals = New<Vector3>(MaxVertices);
-    readonly Vector2* uv = New<Vector2>(MaxVertices);
-    readonly byte* colours = New<byte>(MaxVertices * 4);
-    readonly ushort* indexes = New<ushort>(MaxIndices);
     int next, vertices, indices;
 
     public MeshBatch()
@@ -53,13 +50,15 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <paramref name="model"/> and tinted by <paramref name="tint"/>.</summary>
     public void Add(Mesh source, in Matrix4x4 model, Color tint, in ViewCull view)
     {
+        if (next == buffers.Count) buffers.Add(NewBuffer());
+        var gpu = buffers[next];
         var streams = new MeshGatherer.Streams
         {
-            positions = new Span<Vector3>(positions, MaxVertices),
-            normals = new Span<Vector3>(normals, MaxVertices),
-            uv = new Span<Vector2>(uv, MaxVertices),
-            colours = new Span<byte>(colours, MaxVertices * 4),
-            indexes = new Span<ushort>(indexes, MaxIndices),
+            positions = new Span<Vector3>(gpu.Vertices, MaxVertices),
+            normals = new Span<Vector3>(gpu.Normals, MaxVertices),
+            uv = new Span<Vector2>(gpu.TexCoords, MaxVertices),
+            colours = new Span<byte>(gpu.Colors, MaxVertices * 4),
+            indexes = new Span<ushort>(gpu.Indices, MaxIndices),
             vertices = vertices,
             indices = indices,
         };
@@ -73,21 +72,35 @@ internal sealed unsafe class MeshBatch : IDisposable
     public bool Flush(RlMaterial material)
     {
         if (indices == 0) return false;
-        if (next == buffers.Count) buffers.Add(NewBuffer());
-        var gpu = buffers[next];
-        UpdateMeshBuffer(gpu, Position, positions, vertices * sizeof(Vector3), 0);
-        UpdateMeshBuffer(gpu, TexCoord, uv, vertices * sizeof(Vector2), 0);
-        UpdateMeshBuffer(gpu, Normal, normals, vertices * sizeof(Vector3), 0);
-        UpdateMeshBuffer(gpu, Colour, colours, vertices * 4, 0);
-        UpdateMeshBuffer(gpu, Indices, indexes, indices * sizeof(ushort), 0);
-        gpu.TriangleCount = indices / 3;
-        DrawMesh(gpu, material, Matrix4x4.Identity);
-        next++;
-        vertices = indices = 0;
+        Draw(Close(), material);
         return true;
     }
 
-    /// <summary>Call once per frame, after the last flush: the buffers are free again.</summary>
+    /// <summary>Ends the open batch without touching the GPU, for <see cref="Draw"/> later in the
+    /// frame, and returns its buffer; the next <see cref="Add"/> starts another.</summary>
+    public int Close()
+    {
+        if (filled.Count == next) filled.Add(default);
+        filled[next] = (vertices, indices);
+        vertices = indices = 0;
+        return next++;
+    }
+
+    /// <summary>Hands a closed batch of this frame to the GPU and draws it (see <see cref="Flush"/>).</summary>
+    public void Draw(int buffer, RlMaterial material)
+    {
+        var gpu = buffers[buffer];
+        var (vertexCount, indexCount) = filled[buffer];
+        UpdateMeshBuffer(gpu, Position, gpu.Vertices, vertexCount * sizeof(Vector3), 0);
+        UpdateMeshBuffer(gpu, TexCoord, gpu.TexCoords, vertexCount * sizeof(Vector2), 0);
+        UpdateMeshBuffer(gpu, Normal, gpu.Normals, vertexCount * sizeof(Vector3), 0);
+        UpdateMeshBuffer(gpu, Colour, gpu.Colors, vertexCount * 4, 0);
+        UpdateMeshBuffer(gpu, Indices, gpu.Indices, indexCount * sizeof(ushort), 0);
+        gpu.TriangleCount = indexCount / 3;
+        DrawMesh(gpu, material, Matrix4x4.Identity);
+    }
+
+    /// <summary>Call once per frame, after the last draw: the buffers are free again.</summary>
     public void EndFrame() => next = 0;
 
     // raylib's vertex buffer slots, which are also its shaders' attribute locations.
@@ -95,11 +108,17 @@ internal sealed unsafe class MeshBatch : IDisposable
     // UnloadMesh releases this many slots.
     const int BufferSlots = 9;
 
-    /// <summary>A buffer laid out as raylib's UploadMesh lays out a dynamic mesh, but made without
-    /// data. Its indices point at the shared ones only so that raylib draws it indexed.</summary>
-    RlMesh NewBuffer()
+    /// <summary>A dynamic mesh laid out as raylib's UploadMesh lays it out, but with its GPU buffers
+    /// made without data: filling them from the (still untouched) arrays would make every page resident.</summary>
+    static RlMesh NewBuffer()
     {
-        var m = new RlMesh(MaxVertices, MaxIndices / 3) { VboId = New<uint>(BufferSlots), Indices = indexes };
+        var m = new RlMesh(MaxVertices, MaxIndices / 3);
+        m.AllocVertices();
+        m.AllocTexCoords();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        m.VboId = New<uint>(BufferSlots);
         m.VaoId = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(m.VaoId);
         Attribute(ref m, Position, 3, Rlgl.FLOAT, sizeof(Vector3), false);
@@ -120,12 +139,7 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in buffers) UnloadMesh(m with { Indices = null });
+        foreach (var m in buffers) UnloadMesh(m);
         buffers.Clear();
-        MemFree(positions);
-        MemFree(normals);
-        MemFree(uv);
-        MemFree(colours);
-        MemFree(indexes);
     }
 }

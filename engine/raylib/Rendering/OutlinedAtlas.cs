@@ -21,6 +21,8 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
     readonly int margin;
     /// <summary>Per glyph: the top-left of its box pair, and the size of one box; 0 wide when not baked.</summary>
     readonly Vector4[] boxes;
+    /// <summary>Per glyph: what of its rim's box has any coverage (the rest is drawn as nothing).</summary>
+    readonly InkBox[] rims;
     readonly bool[] tried;
     readonly int width;
     int height;
@@ -46,6 +48,7 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
         // picks up a neighbour.
         margin = (int)MathF.Ceiling(MathF.Max(MathF.Max(left, right), vertical)) + 2;
         boxes = new Vector4[glyphs.glyphCount];
+        rims = new InkBox[glyphs.glyphCount];
         tried = new bool[glyphs.glyphCount];
         int widest = 0, tallest = 0;
         for (int g = 0; g < glyphs.glyphCount; g++)
@@ -122,6 +125,7 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
         for (int y = 0; y < h; y++)
             coverage.Slice(y * w, w).CopyTo(plain.Slice((y + margin) * bw + margin, w));
         GlyphDilation.Dilate(coverage, w, h, left, right, vertical, margin, rim, bw, ref scratch.rows);
+        rims[glyph] = InkBox.Of(rim, bw);
         for (int y = 0; y < bh; y++)
         {
             int row = ((by + y) * width + bx) * 2;
@@ -164,16 +168,24 @@ internal sealed unsafe class OutlinedAtlas : IDisposable
     /// <summary>
     /// The quad of a baked glyph with its pen at (x, top of line) at type size <paramref name="size"/>
     /// (left, top, width, height; y down) and its rectangle in the texture (u0, v0, u1, v1): the
-    /// rim's box when <paramref name="rimBox"/>, else the plain one.
+    /// rim's box when <paramref name="rimBox"/>, else the plain one, each cut to what it inks.
     /// </summary>
     public void Quad(int glyph, bool rimBox, float x, float lineTop, float size, out Vector4 rect, out Vector4 uv)
     {
         float scale = size / glyphs.font.BaseSize;
         var o = glyphs.Offset(glyph);
         var box = boxes[glyph];
-        rect = new Vector4(x + (o.X - margin) * scale, lineTop + (o.Y - margin) * scale, box.Z * scale, box.W * scale);
+        var ink = rimBox ? rims[glyph] : PlainInk(glyph, (int)box.Z, (int)box.W);
+        rect = new Vector4(x + (o.X - margin + ink.x0) * scale, lineTop + (o.Y - margin + ink.y0) * scale,
+            (ink.x1 - ink.x0) * scale, (ink.y1 - ink.y0) * scale);
         float u0 = box.X + (rimBox ? box.Z : 0);
-        uv = new Vector4(u0 / width, box.Y / height, (u0 + box.Z) / width, (box.Y + box.W) / height);
+        uv = new Vector4((u0 + ink.x0) / width, (box.Y + ink.y0) / height, (u0 + ink.x1) / width, (box.Y + ink.y1) / height);
+    }
+
+    InkBox PlainInk(int glyph, int boxWidth, int boxHeight)
+    {
+        var (w, h) = glyphs.Extent(glyph);
+        return InkBox.Grown(margin, margin, margin + w, margin + h, boxWidth, boxHeight);
     }
 
     /// <summary>

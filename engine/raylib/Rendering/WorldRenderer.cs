@@ -15,6 +15,8 @@ namespace Rollway.Engine.Raylib.Rendering;
 /// rasteriser, which skips hidden fragments), then blended ones back to front with depth writes
 /// off, one DrawMesh per renderer. The main camera's greyscale effect, when above zero, renders the
 /// world into a texture first and copies it to the screen through the greyscale shader.
+/// <see cref="Prepare"/> does the frame's work that needs no GPU (culling, sorting, gathering the
+/// opaque batches), so that it can run while the GPU still fills the frame before.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -60,15 +62,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly TextureCache textures;
     readonly TextMeshDrawer texts;
     readonly List<DrawItem> opaque = new();
-    readonly List<DrawItem> blended = new();
     readonly List<EngineCamera> cameras = new();
-    readonly List<DrawState> states = new();
+    readonly List<CameraPass> passes = new();
     readonly MeshBatch batch = new();
     DrawState batched;
+    int batchedIndex;
     ViewCull batchedView;
-    // The camera being drawn, as the batches' culling sees it.
-    Matrix4x4 view, projection;
-    float hiddenBeyond;
+    // The camera being prepared or drawn.
+    CameraPass pass = null!;
+    // What Prepare worked out is for this world at this size, until Render draws it.
+    World? preparedWorld;
+    int preparedWidth, preparedHeight;
     readonly RlTexture white;
     RlMaterial material;
     RenderTexture2D frame;
@@ -87,9 +91,46 @@ internal sealed unsafe class WorldRenderer : IDisposable
         material = LoadMaterialDefault();
     }
 
+    /// <summary>What one camera draws this frame, worked out before any of it reaches the GPU.</summary>
+    sealed class CameraPass
+    {
+        public EngineCamera camera = null!;
+        public bool first;
+        // As the batches' culling sees the camera.
+        public Matrix4x4 view, projection;
+        public float hiddenBeyond;
+        public readonly List<DrawItem> blended = new();
+        public readonly List<DrawState> states = new();
+        /// <summary>The opaque world in drawing order: gathered batches and meshes drawn on their own.</summary>
+        public readonly List<OpaqueDraw> opaque = new();
+    }
+
+    /// <summary>A gathered batch (its buffer), or with <c>buffer</c> −1 the item's mesh on its own.</summary>
+    record struct OpaqueDraw(int buffer, int state, DrawItem item);
+
+    /// <summary>Culls, sorts and gathers the opaque world of every enabled camera into the batches'
+    /// buffers, touching no GPU state; <see cref="Render"/> then draws it. Call it after the world's
+    /// step and before the frame's drawing begins (or leave it to <see cref="Render"/>).</summary>
+    public void Prepare(World world, int width, int height)
+    {
+        var graphics = world.Graphics;
+        SortCameras(graphics);
+        while (passes.Count < cameras.Count) passes.Add(new CameraPass());
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            pass = passes[i];
+            Collect(graphics, cameras[i], i == 0, height);
+            GatherOpaque();
+        }
+        preparedWorld = world;
+        (preparedWidth, preparedHeight) = (width, height);
+    }
+
     /// <summary>Draws every enabled camera of the world to the current target.</summary>
     public void Render(World world, int width, int height)
     {
+        if (preparedWorld != world || preparedWidth != width || preparedHeight != height) Prepare(world, width, height);
+        preparedWorld = null;
         drawCalls = 0;
         var graphics = world.Graphics;
         lit.SetFrame(graphics.renderSettings);
@@ -99,7 +140,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         litFlat.SetFrame(graphics.renderSettings);
         unlitFlat.SetFrame(graphics.renderSettings);
 
-        SortCameras(graphics);
         var main = graphics.mainCamera;
         var post = main?.postMaterial;
         float grey = post != null && post.shader == ShaderKind.Greyscale ? post.GetFloat(Material.Intensity) : 0f;
@@ -111,7 +151,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         if (cameras.Count == 0) ClearBackground(ToRl(graphics.renderSettings.fogColor));
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(graphics, cameras[i], i == 0, height);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(passes[i]);
 
         if (throughPost)
         {
@@ -149,15 +189,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         hasFrame = true;
     }
 
-    void DrawCamera(Graphics graphics, EngineCamera camera, bool first, int height)
+    void DrawCamera(CameraPass drawn)
     {
+        pass = drawn;
+        var camera = pass.camera;
         switch (camera.clearFlags)
         {
             case CameraClearFlags.SolidColor:
                 ClearBackground(ToRl(camera.backgroundColor));
                 break;
             case CameraClearFlags.Depth:
-                if (first) ClearBackground(ToRl(camera.backgroundColor));
+                if (pass.first) ClearBackground(ToRl(camera.backgroundColor));
                 else
                 {
                     // Clearing with colour writes masked off touches the depth buffer alone.
@@ -168,21 +210,27 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 break;
         }
 
-        view = camera.viewMatrix;
-        projection = camera.projectionMatrix;
-        bool clearsColour = camera.clearFlags == CameraClearFlags.SolidColor || (camera.clearFlags == CameraClearFlags.Depth && first);
-        hiddenBeyond = Graphics.FogHidesBeyond(graphics.renderSettings, camera, clearsColour);
-        Collect(graphics, camera, view * projection, height);
-
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(GpuMatrix.From(projection));
-        Rlgl.SetMatrixModelView(GpuMatrix.From(view));
+        Rlgl.SetMatrixProjection(GpuMatrix.From(pass.projection));
+        Rlgl.SetMatrixModelView(GpuMatrix.From(pass.view));
         // Faces are clockwise seen from the front and the projection keeps that on screen, which
         // OpenGL calls back-facing: cull its "front" faces instead.
         Rlgl.SetCullFace(CullFront);
 
-        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
-        Flush();
+        var gathered = pass.opaque;
+        for (int i = 0; i < gathered.Count; i++)
+        {
+            var draw = gathered[i];
+            var state = pass.states[draw.state];
+            if (draw.buffer < 0)
+            {
+                DrawAlone(draw.item, state);
+                continue;
+            }
+            Apply(state, Raylib_cs.Color.White);
+            batch.Draw(draw.buffer, material);
+            drawCalls++;
+        }
         // The opaque world is the bulk of the frame's pixels: start filling them while the
         // transparent world and the interface are still being prepared.
         Rlgl.DrawRenderBatchActive();
@@ -191,6 +239,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // Blended draws keep their order where they may overlap (see BlendedDraw): only neighbours
         // that share a state join a batch.
         Rlgl.DisableDepthMask();
+        var blended = pass.blended;
         for (int i = 0; i < blended.Count; i++)
         {
             var r = blended[i].renderer;
@@ -208,16 +257,24 @@ internal sealed unsafe class WorldRenderer : IDisposable
         EndMode3D();
     }
 
-    void Collect(Graphics graphics, EngineCamera camera, in Matrix4x4 viewProjection, int height)
+    void Collect(Graphics graphics, EngineCamera camera, bool first, int height)
     {
+        pass.camera = camera;
+        pass.first = first;
+        var view = pass.view = camera.viewMatrix;
+        var projection = pass.projection = camera.projectionMatrix;
+        bool clearsColour = camera.clearFlags == CameraClearFlags.SolidColor || (camera.clearFlags == CameraClearFlags.Depth && first);
+        float hiddenBeyond = pass.hiddenBeyond = Graphics.FogHidesBeyond(graphics.renderSettings, camera, clearsColour);
         // Pixels per world unit at one unit ahead (perspective) or anywhere (orthographic).
         float pixelsPerUnit = camera.orthographic
             ? height * 0.5f / camera.orthographicSize
             : height * 0.5f / MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        var blended = pass.blended;
         opaque.Clear();
         blended.Clear();
-        states.Clear();
-        var frustum = new Frustum(viewProjection);
+        pass.states.Clear();
+        pass.opaque.Clear();
+        var frustum = new Frustum(view * projection);
         var eye = camera.transform.position;
         var ahead = camera.transform.forward;
         var list = graphics.renderers;
@@ -259,13 +316,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return mesh;
     }
 
-    /// <summary>What drawing <paramref name="mesh"/> for <paramref name="r"/> needs. Without a texture
-    /// a mesh of one-coloured faces is drawn from its twin with shared corners, which hands the GPU
-    /// under half the vertices for the same picture.</summary>
+    /// <summary>What drawing <paramref name="mesh"/> for <paramref name="r"/> needs. A mesh whose faces
+    /// each read one texel of a crisp texture is drawn from its twin with the texels in its colours,
+    /// without the texture; then, without a texture, a mesh of one-coloured faces is drawn from its
+    /// twin with shared corners, which hands the GPU under half the vertices for the same picture.</summary>
     DrawState StateOf(Renderer r, ref Mesh? mesh)
     {
         var m = r.drawMaterial;
         var texture = r.drawTexture;
+        if (texture is { smooth: false } && mesh?.TexelColouredTwin(texture) is { } coloured)
+        {
+            mesh = coloured;
+            texture = null;
+        }
         bool isLit = m.shader == ShaderKind.Lit;
         var shader = texture != null ? (isLit ? lit : unlit) : (isLit ? litPlain : unlitPlain);
         if (texture == null && mesh?.SharedCornersTwin() is { } twin)
@@ -279,40 +342,73 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>A small number per distinct state in this frame (a handful: a linear search).</summary>
     int StateIndex(in DrawState state)
     {
+        var states = pass.states;
         for (int i = 0; i < states.Count; i++)
             if (states[i] == state) return i;
         states.Add(state);
         return states.Count - 1;
     }
 
+    /// <summary>Gathers the collected opaque draws into batches (or notes them to draw on their own), in order.</summary>
+    void GatherOpaque()
+    {
+        for (int i = 0; i < opaque.Count; i++)
+            if (!Gather(opaque[i], drawNow: false))
+            {
+                Close();
+                pass.opaque.Add(new OpaqueDraw(-1, opaque[i].state, opaque[i]));
+            }
+        Close();
+    }
+
+    /// <summary>Ends the open batch, if any, as the next opaque draw.</summary>
+    void Close()
+    {
+        if (!batch.isEmpty) pass.opaque.Add(new OpaqueDraw(batch.Close(), batchedIndex, default));
+    }
+
     void Draw(in DrawItem item)
     {
-        var mesh = item.mesh;
-        if (mesh == null) return;
-        var r = item.renderer;
-        var m = r.drawMaterial;
-        // Worked out as the frame was collected.
-        var state = states[item.state];
-        int indexCount = MeshGatherer.DrawnIndices(mesh);
-        if (mesh.vertexCount <= BatchAtMostVertices && MeshBatch.Takes(mesh.vertexCount, indexCount))
-        {
-            if (indexCount == 0) return;
-            if (!batch.isEmpty && (state != batched || !batch.Fits(mesh.vertexCount, indexCount))) Flush();
-            if (batch.isEmpty) Open(state);
-            batch.Add(mesh, r.drawMatrix, m.color * r.tint, batchedView);
-            return;
-        }
+        if (Gather(item, drawNow: true)) return;
         Flush();
-        if (!meshes.TryGet(mesh, out var gpu)) return;
-        Apply(state, ToRl(m.color * r.tint));
+        DrawAlone(item, pass.states[item.state]);
+    }
+
+    /// <summary>Adds the item to the open batch, or opens one for it; false when it draws on its own.
+    /// A batch it ends is drawn at once when <paramref name="drawNow"/>, else kept as an opaque draw.</summary>
+    bool Gather(in DrawItem item, bool drawNow)
+    {
+        var mesh = item.mesh;
+        if (mesh == null) return true;
+        int indexCount = MeshGatherer.DrawnIndices(mesh);
+        if (mesh.vertexCount > BatchAtMostVertices || !MeshBatch.Takes(mesh.vertexCount, indexCount)) return false;
+        if (indexCount == 0) return true;
+        var r = item.renderer;
+        // Worked out as the frame was collected.
+        var state = pass.states[item.state];
+        if (!batch.isEmpty && (state != batched || !batch.Fits(mesh.vertexCount, indexCount)))
+        {
+            if (drawNow) Flush(); else Close();
+        }
+        if (batch.isEmpty) Open(state, item.state);
+        batch.Add(mesh, r.drawMatrix, r.drawMaterial.color * r.tint, batchedView);
+        return true;
+    }
+
+    void DrawAlone(in DrawItem item, in DrawState state)
+    {
+        var r = item.renderer;
+        if (!meshes.TryGet(item.mesh!, out var gpu)) return;
+        Apply(state, ToRl(r.drawMaterial.color * r.tint));
         DrawMesh(gpu, material, GpuMatrix.From(r.drawMatrix));
         drawCalls++;
     }
 
-    void Open(in DrawState state)
+    void Open(in DrawState state, int index)
     {
         batched = state;
-        batchedView = new ViewCull(view, projection, state.curvature, hiddenBeyond, backFaces: !state.doubleSided);
+        batchedIndex = index;
+        batchedView = new ViewCull(pass.view, pass.projection, state.curvature, pass.hiddenBeyond, backFaces: !state.doubleSided);
     }
 
     /// <summary>Draws the open batch, if any.</summary>
