@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Mesh = Rollway.Engine.Rendering.Mesh;
 using RlMaterial = Raylib_cs.Material;
@@ -13,9 +12,7 @@ namespace Rollway.Engine.Raylib.Rendering;
 /// vertices are moved into world space and their colour multiplied in on the CPU, which costs less
 /// than a draw call each on software GL, and triangles the camera cannot show are left out there
 /// (see <see cref="MeshGatherer"/>). Each flush fills the next of a growing set of GPU buffers,
-/// so a buffer is never rewritten while an earlier draw of the frame may still read it. The GPU
-/// buffers are made empty, so software GL (which keeps them in system memory) holds only the part
-/// a draw has ever filled rather than room for 16384 vertices in each.
+/// so a buffer is never rewritten while an earlier draw of the frame may still read it.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -91,11 +88,11 @@ internal sealed unsafe class MeshBatch : IDisposable
     {
         var gpu = buffers[buffer];
         var (vertexCount, indexCount) = filled[buffer];
-        UpdateMeshBuffer(gpu, Position, gpu.Vertices, vertexCount * sizeof(Vector3), 0);
-        UpdateMeshBuffer(gpu, TexCoord, gpu.TexCoords, vertexCount * sizeof(Vector2), 0);
-        UpdateMeshBuffer(gpu, Normal, gpu.Normals, vertexCount * sizeof(Vector3), 0);
-        UpdateMeshBuffer(gpu, Colour, gpu.Colors, vertexCount * 4, 0);
-        UpdateMeshBuffer(gpu, Indices, gpu.Indices, indexCount * sizeof(ushort), 0);
+        UpdateMeshBuffer(gpu, 0, gpu.Vertices, vertexCount * sizeof(Vector3), 0);
+        UpdateMeshBuffer(gpu, 1, gpu.TexCoords, vertexCount * sizeof(Vector2), 0);
+        UpdateMeshBuffer(gpu, 2, gpu.Normals, vertexCount * sizeof(Vector3), 0);
+        UpdateMeshBuffer(gpu, 3, gpu.Colors, vertexCount * 4, 0);
+        UpdateMeshBuffer(gpu, 6, gpu.Indices, indexCount * sizeof(ushort), 0);
         gpu.TriangleCount = indexCount / 3;
         DrawMesh(gpu, material, Matrix4x4.Identity);
     }
@@ -103,13 +100,6 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <summary>Call once per frame, after the last draw: the buffers are free again.</summary>
     public void EndFrame() => next = 0;
 
-    // raylib's vertex buffer slots, which are also its shaders' attribute locations.
-    const int Position = 0, TexCoord = 1, Normal = 2, Colour = 3, Indices = 6;
-    // UnloadMesh releases this many slots.
-    const int BufferSlots = 9;
-
-    /// <summary>A dynamic mesh laid out as raylib's UploadMesh lays it out, but with its GPU buffers
-    /// made without data: filling them from the (still untouched) arrays would make every page resident.</summary>
     static RlMesh NewBuffer()
     {
         var m = new RlMesh(MaxVertices, MaxIndices / 3);
@@ -118,23 +108,8 @@ internal sealed unsafe class MeshBatch : IDisposable
         m.AllocNormals();
         m.AllocColors();
         m.AllocIndices();
-        m.VboId = New<uint>(BufferSlots);
-        m.VaoId = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(m.VaoId);
-        Attribute(ref m, Position, 3, Rlgl.FLOAT, sizeof(Vector3), false);
-        Attribute(ref m, TexCoord, 2, Rlgl.FLOAT, sizeof(Vector2), false);
-        Attribute(ref m, Normal, 3, Rlgl.FLOAT, sizeof(Vector3), false);
-        Attribute(ref m, Colour, 4, Rlgl.UNSIGNED_BYTE, 4, true);
-        m.VboId[Indices] = Rlgl.LoadVertexBufferElement(null, MaxIndices * sizeof(ushort), true);
-        Rlgl.DisableVertexArray();
+        UploadMesh(ref m, true);
         return m;
-    }
-
-    static void Attribute(ref RlMesh m, int slot, int components, int type, int bytesPerVertex, bool normalized)
-    {
-        m.VboId[slot] = Rlgl.LoadVertexBuffer(null, MaxVertices * bytesPerVertex, true);
-        Rlgl.SetVertexAttribute((uint)slot, components, type, normalized, 0, 0);
-        Rlgl.EnableVertexAttribute((uint)slot);
     }
 
     public void Dispose()
