@@ -29,8 +29,7 @@ internal static class TexelColours
         {
             if (!TryTexel(uv[i].X, texture.width, texture.repeat, out int x) || !TryTexel(uv[i].Y, texture.height, texture.repeat, out int y)) return null;
             var texel = texture.GetPixel(x, y);
-            var c = own.Length != 0 ? own[i] : Color.White;
-            colours[i] = new Color(c.r * texel.r, c.g * texel.g, c.b * texel.b, c.a * texel.a);
+            colours[i] = own.Length != 0 ? own[i] * texel : texel;
         }
         var twin = new Mesh(mesh.name + " Texel Coloured") { vertices = mesh.vertices };
         if (mesh.normals.Length != 0) twin.normals = mesh.normals;

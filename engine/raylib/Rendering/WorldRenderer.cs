@@ -65,7 +65,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly List<EngineCamera> cameras = new();
     readonly List<CameraPass> passes = new();
     readonly MeshBatch batch = new();
-    DrawState batched;
+    // The open batch's state, as its place in the camera pass's states (one place per distinct state).
     int batchedIndex;
     ViewCull batchedView;
     // The camera being prepared or drawn.
@@ -412,13 +412,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (mesh.vertexCount > BatchAtMostVertices || !MeshBatch.Takes(mesh.vertexCount, indexCount)) return false;
         if (indexCount == 0) return true;
         var r = item.renderer;
-        // Worked out as the frame was collected.
-        var state = pass.states[item.state];
-        if (!batch.isEmpty && (state != batched || !batch.Fits(mesh.vertexCount, indexCount)))
+        if (!batch.isEmpty && (item.state != batchedIndex || !batch.Fits(mesh.vertexCount, indexCount)))
         {
             if (drawNow) Flush(); else Close();
         }
-        if (batch.isEmpty) Open(state, item.state);
+        if (batch.isEmpty) Open(item.state);
         batch.Add(mesh, r.drawMatrix, r.drawMaterial.color * r.tint, batchedView);
         return true;
     }
@@ -432,10 +430,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         drawCalls++;
     }
 
-    void Open(in DrawState state, int index)
+    void Open(int index)
     {
-        batched = state;
         batchedIndex = index;
+        // Worked out as the frame was collected.
+        var state = pass.states[index];
         batchedView = new ViewCull(pass.view, pass.projection, state.curvature, pass.hiddenBeyond, backFaces: !state.doubleSided);
     }
 
@@ -443,7 +442,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     void Flush()
     {
         if (batch.isEmpty) return;
-        Apply(batched, Raylib_cs.Color.White);
+        Apply(pass.states[batchedIndex], Raylib_cs.Color.White);
         if (batch.Flush(material)) drawCalls++;
     }
 
